@@ -26,10 +26,10 @@ public class SignalDispatchBenchmarks
     public abstract class CellCommand : Command
     {
         [Inject]
-        public Tally Tally { get; set; } = null!;
+        private Tally Tally { get; set; } = null!;
 
         [Inject]
-        public int Cell;
+        private int Cell = default;
 
         public override void Execute() => Tally.Sum += Cell;
     }

@@ -110,7 +110,7 @@ internal static class Recorded
 
 internal sealed class RecordBossAction : Command
 {
-    [Inject] public int attack = -9;
+    [Inject] private int attack = -9;
 
     public override void Execute() => Recorded.Actions.Add("attack " + attack);
 }

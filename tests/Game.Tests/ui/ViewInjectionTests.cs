@@ -98,9 +98,9 @@ public class InjectedView : GameBehaviour
 {
     public IUser? userAtAwake;
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] public IUser? user { get; private set; }
 
-    [Inject] public IQuendaService? backend { get; set; }
+    [Inject] public IQuendaService? backend { get; private set; }
 
     public static void RegisterTemplate() => UIViewTemplates.Register<InjectedView>(() => ViewInjectionTests.Template<InjectedView>(withChild: true));
 
@@ -109,10 +109,10 @@ public class InjectedView : GameBehaviour
 
 public class InjectedRow : GameBehaviour
 {
-    [Inject] public IUser? user { get; set; }
+    [Inject] public IUser? user { get; private set; }
 }
 
 public class UnboundView : GameBehaviour
 {
-    [Inject] public ILevelList? levels { get; set; }
+    [Inject] private ILevelList? levels { get; set; }
 }

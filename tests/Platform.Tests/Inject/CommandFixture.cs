@@ -86,7 +86,7 @@ public static class CommandFixture
     public class Counting : Logged
     {
         [Inject]
-        public int Count;
+        private int Count = default;
 
         protected override void Work() => Journal.Lines.Add("count " + Count);
     }
@@ -94,16 +94,16 @@ public static class CommandFixture
     public class Rich : Logged
     {
         [Inject]
-        public Holder<int> Result { get; set; } = null!;
+        private Holder<int> Result { get; set; } = null!;
 
         [Inject]
-        public Action<string> Callback { get; set; } = null!;
+        private Action<string> Callback { get; set; } = null!;
 
         [Inject]
-        public int Cell;
+        private int Cell = default;
 
         [Inject]
-        public IDictionary<string, List<int>> Table { get; set; } = null!;
+        private IDictionary<string, List<int>> Table { get; set; } = null!;
 
         protected override void Work()
         {
@@ -115,10 +115,10 @@ public static class CommandFixture
     public class Pair : Logged
     {
         [Inject]
-        public int From;
+        private int From = default;
 
         [Inject]
-        public int To;
+        private int To = default;
 
         protected override void Work() => Journal.Lines.Add(From + "->" + To);
     }
@@ -126,7 +126,7 @@ public static class CommandFixture
     public class Relay : Logged
     {
         [Inject]
-        public PingSignal Next { get; set; } = null!;
+        private PingSignal Next { get; set; } = null!;
 
         protected override void Work() => Next.Dispatch();
     }
@@ -137,7 +137,7 @@ public static class CommandFixture
         public static int Depth;
 
         [Inject]
-        public PingSignal Ping { get; set; } = null!;
+        private PingSignal Ping { get; set; } = null!;
 
         protected override void Work()
         {

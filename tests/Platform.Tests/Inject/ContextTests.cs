@@ -104,7 +104,7 @@ public class ContextTests
     public abstract class Logged : Command
     {
         [Inject]
-        public Journal Journal { get; set; } = null!;
+        private Journal Journal { get; set; } = null!;
 
         public override void Execute()
         {
@@ -120,7 +120,7 @@ public class ContextTests
     public class BindSharedSignals : Logged
     {
         [Inject]
-        public IInjectionBinder Binder { get; set; } = null!;
+        private IInjectionBinder Binder { get; set; } = null!;
 
         protected override void Work() => Binder.Bind<StartSignal>().ToSingleton().CrossContext();
     }
@@ -160,13 +160,13 @@ public class ContextTests
     public class BindChildReactions : Command
     {
         [Inject]
-        public ICommandBinder Commands { get; set; } = null!;
+        private ICommandBinder Commands { get; set; } = null!;
 
         [Inject]
-        public IInjectionBinder Binder { get; set; } = null!;
+        private IInjectionBinder Binder { get; set; } = null!;
 
         [Inject]
-        public ReactionCache Cache { get; set; } = null!;
+        private ReactionCache Cache { get; set; } = null!;
 
         public override void Execute()
         {
@@ -178,10 +178,10 @@ public class ContextTests
     public class ChildStart : Command
     {
         [Inject]
-        public Journal Journal { get; set; } = null!;
+        private Journal Journal { get; set; } = null!;
 
         [Inject]
-        public ChildName Child { get; set; } = null!;
+        private ChildName Child { get; set; } = null!;
 
         public override void Execute() => Journal.Lines.Add("start " + Child.Name);
     }
@@ -189,10 +189,10 @@ public class ContextTests
     public class UndoSharedReactions : Command
     {
         [Inject]
-        public ICommandBinder Commands { get; set; } = null!;
+        private ICommandBinder Commands { get; set; } = null!;
 
         [Inject]
-        public ReactionCache Cache { get; set; } = null!;
+        private ReactionCache Cache { get; set; } = null!;
 
         public override void Execute()
         {

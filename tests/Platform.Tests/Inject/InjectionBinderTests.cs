@@ -20,10 +20,10 @@ public class InjectionBinderTests
     public class Engine
     {
         [Inject]
-        public IClock Clock { get; set; } = null!;
+        public IClock Clock { get; private set; } = null!;
 
         [Inject]
-        public int Ticks;
+        public int Ticks { get; private set; }
 
         public string NotInjected = "kept";
     }
@@ -31,19 +31,19 @@ public class InjectionBinderTests
     public class Needy
     {
         [Inject]
-        public IStore? store;
+        public IStore? store { get; private set; }
     }
 
     public class Hen
     {
         [Inject]
-        public Egg Egg { get; set; } = null!;
+        public Egg Egg { get; private set; } = null!;
     }
 
     public class Egg
     {
         [Inject]
-        public Hen Hen { get; set; } = null!;
+        public Hen Hen { get; private set; } = null!;
     }
 
     public class Faulty
@@ -54,10 +54,10 @@ public class InjectionBinderTests
     public class Gauge
     {
         [Inject]
-        public IClock Clock { get; set; } = null!;
+        public IClock Clock { get; private set; } = null!;
 
         [Inject]
-        public int Level { get; set; }
+        public int Level { get; private set; }
     }
 
     public class BigGauge : Gauge
@@ -102,7 +102,7 @@ public class InjectionBinderTests
         }
 
         [Inject]
-        public IClock? Clock { get; set; }
+        public IClock? Clock { get; private set; }
     }
 
     [Theory]

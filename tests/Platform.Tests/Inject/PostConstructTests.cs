@@ -13,7 +13,7 @@ public class PostConstructTests
     public class Model
     {
         [Inject]
-        public Journal Journal { get; set; } = null!;
+        public Journal Journal { get; private set; } = null!;
 
         public int Resets;
 
@@ -40,7 +40,7 @@ public class PostConstructTests
     public class Helper : BaseHelper
     {
         [Inject]
-        public Model Model { get; set; } = null!;
+        public Model Model { get; private set; } = null!;
 
         [PostConstruct]
         public void Init() => Journal.Lines.Add("helper sees model reset " + Model.Resets);

@@ -22,7 +22,7 @@ public class InjectMediators_UGUI : Command
     public static List<Type> Mediators => Own.types;
 
     [Inject]
-    public IInjectionBinder injectionBinder { get; set; } = null!;
+    private IInjectionBinder injectionBinder { get; set; } = null!;
 
     /// <summary>The mediators registered by the running application, in registration order.</summary>
     public static IReadOnlyList<IMediator_UGUI> Registered => Own.registered;

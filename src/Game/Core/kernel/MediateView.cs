@@ -6,7 +6,7 @@ namespace Vaspo.Kelto;
 public class MediateView : Command
 {
     [Inject]
-    public IMediatableView view { get; set; } = null!;
+    private IMediatableView view { get; set; } = null!;
 
     public override void Execute()
     {

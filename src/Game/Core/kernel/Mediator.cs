@@ -15,7 +15,7 @@ public class Mediator<T> : IMediator<T>
     where T : class, IMediatableView
 {
     [Inject]
-    public MediateViewSignal mediateView { get; set; } = null!;
+    public MediateViewSignal mediateView { get; private set; } = null!;
 
     public virtual T? view { get; set; }
 

@@ -14,10 +14,10 @@ public class CheckInClaimMediator : IMediator_UGUI
     public const string CLAIM_PREFIX = "checkin:";
     public const int STREAK_DAYS = 7;
 
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public ILedger ledger { get; set; } = null!;
-    [Inject] public IContinousLoginBonusConfig days { get; set; } = null!;
-    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private ILedger ledger { get; set; } = null!;
+    [Inject] private IContinousLoginBonusConfig days { get; set; } = null!;
+    [Inject] private IRewardConfig rewardTable { get; set; } = null!;
     [Inject] private ISettings settings = null!;
     [Inject] private Quenda.Services.IQuendaService backend = null!;
     [Inject] private IEventBus eventBus = null!;

@@ -6,10 +6,10 @@ namespace Vaspo.Kelto;
 /// <summary>Puts four fresh entities into a cell's fields, items, covers and tutorial slots and dresses them.</summary>
 public class AddNewItemStack : Command
 {
-    [Inject] public int index;
-    [Inject] public IBoard board = null!;
-    [Inject] public IEntityCache entityCache = null!;
-    [Inject] public InitBoardItemStackSignal initBoardItemStack = null!;
+    [Inject] private int index = default;
+    [Inject] private IBoard board = null!;
+    [Inject] private IEntityCache entityCache = null!;
+    [Inject] private InitBoardItemStackSignal initBoardItemStack = null!;
 
     private static readonly LayerId[] Layers = { LayerId.Fields, LayerId.Items, LayerId.Covers, LayerId.Tutorial };
 

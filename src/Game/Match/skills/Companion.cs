@@ -15,9 +15,9 @@ public class Companion : ICompanion
 
     private readonly EnergyStorageArg ownEnergyStorage = new();
 
-    [Inject] public IPassiveSkillDataPerRound? passiveSkillData { get; set; }
-    [Inject] public IAudioService? audioService { get; set; }
-    [Inject] public ILevelList? levels { get; set; }
+    [Inject] private IPassiveSkillDataPerRound? passiveSkillData { get; set; }
+    [Inject] private IAudioService? audioService { get; set; }
+    [Inject] private ILevelList? levels { get; set; }
     [Inject] private IEventBus eventBus = null!;
 
     public ColorId currentColor { get; set; }

@@ -12,14 +12,14 @@ public class PostSwapDefaultCompanionHelper : PostSwapCompanionHelper
 /// </summary>
 public class PostSwapMatchoCompanion : PostSwapCompanionHelper
 {
-    [Inject] public ICurrentMove move = null!;
-    [Inject] public FindCombosHelper findCombosHelper = null!;
-    [Inject] public SolveColorsHelper solveColors = null!;
-    [Inject] public ISettings? settings;
-    [Inject] public ActivateCompanionSignal activateCompanion = null!;
-    [Inject] public UpdateMovesUIHelper updateMovesUIHelper = null!;
-    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
-    [Inject] public IBoard matchBoard = null!;
+    [Inject] private ICurrentMove move = null!;
+    [Inject] private FindCombosHelper findCombosHelper = null!;
+    [Inject] private SolveColorsHelper solveColors = null!;
+    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ActivateCompanionSignal activateCompanion = null!;
+    [Inject] private UpdateMovesUIHelper updateMovesUIHelper = null!;
+    [Inject] private UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
+    [Inject] private IBoard matchBoard = null!;
 
     public new void Execute()
     {
@@ -61,7 +61,7 @@ public class PostSwapMatchoCompanion : PostSwapCompanionHelper
 
 public class MoveEndBombCompanion : MoveEndCompanionHelper
 {
-    [Inject] public IRound round = null!;
+    [Inject] private IRound round { get; set; } = null!;
 
     public new void Execute() => base.Execute();
 }
@@ -69,7 +69,7 @@ public class MoveEndBombCompanion : MoveEndCompanionHelper
 /// <summary>When the colour limiter's moves are used up, its colour comes back into the refills.</summary>
 public class MoveEndColorLimiterCompanion : MoveEndCompanionHelper
 {
-    [Inject] public IRound round = null!;
+    [Inject] private IRound round = null!;
 
     public new void Execute()
     {

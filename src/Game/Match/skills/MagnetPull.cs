@@ -9,14 +9,14 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class MagnetPull
 {
-    [Inject] public IBoard board = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public IEntityCache repo = null!;
-    [Inject] public MoveItemToSignal moveItemTo = null!;
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem = null!;
-    [Inject] public ICurrentMove currentMove = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private IEntityCache repo = null!;
+    [Inject] private MoveItemToSignal moveItemTo = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private RemoveAndScoreItemHelper removeAndScoreItem = null!;
+    [Inject] private ICurrentMove currentMove = null!;
 
     /// <summary>
     /// Gathers the colour of <paramref name="index"/> round it and makes the cell the move's origin and

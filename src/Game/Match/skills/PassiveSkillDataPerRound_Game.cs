@@ -22,11 +22,11 @@ public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
         ItemTypeId.RainBomb, ItemTypeId.RainbowBomb, ItemTypeId.RainBullet,
     ];
 
-    [Inject] public InitItemSignal? initItem { get; set; }
-    [Inject] public IBoard? board { get; set; }
-    [Inject] public IBuffDic? buffDic { get; set; }
-    [Inject] public IEntityCache? repo { get; set; }
-    [Inject] public IScore score { get; set; } = null!;
+    [Inject] private InitItemSignal? initItem { get; set; }
+    [Inject] private IBoard? board { get; set; }
+    [Inject] private IBuffDic? buffDic { get; set; }
+    [Inject] private IEntityCache? repo { get; set; }
+    [Inject] private IScore score { get; set; } = null!;
 
     public List<int> avatarPassiveSkill { get; } = new();
 

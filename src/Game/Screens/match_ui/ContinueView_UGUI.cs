@@ -56,7 +56,7 @@ public class ContinueView_UGUI : GameBehaviour
 
     private float animationClock = -1f;
 
-    [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject] private GameMediator_UGUI match { get; set; } = null!;
     [Inject]
     private ILevelList levelList = null!;
     [Inject]
@@ -71,11 +71,11 @@ public class ContinueView_UGUI : GameBehaviour
     private ISerialLevelConfig serialLevels = null!;
     [Inject]
     private ITreasureConfig treasures = null!;
-    [Inject] public StartItemChoice choice { get; set; } = null!;
-    [Inject] public MatchEndMediator? matchEnd { get; set; }
-    [Inject] public IActivityConfig? activityConfig { get; set; }
-    [Inject] public ILevelExitScreens? exits { get; set; }
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private StartItemChoice choice { get; set; } = null!;
+    [Inject] private MatchEndMediator? matchEnd { get; set; }
+    [Inject] private IActivityConfig? activityConfig { get; set; }
+    [Inject] private ILevelExitScreens? exits { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
     private GameMediator_UGUI Mediator => match;
 

@@ -34,7 +34,7 @@ public class DefeatView_UGUI : GameBehaviour
     public Text? retryTx;
 
     /// <summary>A serial level cannot be retried: its retry button leaves the level.</summary>
-    [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject] private GameMediator_UGUI match { get; set; } = null!;
     [Inject]
     private ILevelList levelList = null!;
     [Inject]

@@ -155,7 +155,7 @@ public class GameHudView_UGUI : GameBehaviour
 
     protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 
-    [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject] private GameMediator_UGUI match { get; set; } = null!;
     [Inject]
     private MatchTutorialMediator tutorialScreen = null!;
     [Inject]

@@ -33,15 +33,15 @@ public class GameMediator_UGUI : IMatchDisplay, IMediator_UGUI
         typeof(MatchContinueMediator),
     ];
 
-    [Inject] public MatchStartItemEffects startItemEffects { get; set; } = null!;
-    [Inject] public IMatchStats matchStats { get; set; } = null!;
+    [Inject] private MatchStartItemEffects startItemEffects { get; set; } = null!;
+    [Inject] private IMatchStats matchStats { get; set; } = null!;
 
     // The match's own level and board, for the views: they are filled from the application's container, which
     // does not hold them.
-    [Inject] public ILevel levelConfig { get; set; } = null!;
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IItemHelper itemHelper { get; set; } = null!;
-    [Inject] public UpdateScoreAndObjectivesUIHelper scoreAndObjectives { get; set; } = null!;
+    [Inject] public ILevel levelConfig { get; private set; } = null!;
+    [Inject] public IBoard board { get; private set; } = null!;
+    [Inject] public IItemHelper itemHelper { get; private set; } = null!;
+    [Inject] public UpdateScoreAndObjectivesUIHelper scoreAndObjectives { get; private set; } = null!;
 
     public bool energyDeduct { get; set; }
 

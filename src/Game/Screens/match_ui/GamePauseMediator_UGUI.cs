@@ -12,8 +12,8 @@ public class GamePauseMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public IMatchStats matchStats { get; set; } = null!;
-    [Inject] public IRound round { get; set; } = null!;
+    [Inject] private IMatchStats matchStats { get; set; } = null!;
+    [Inject] private IRound round { get; set; } = null!;
 
     public void OnRegister() => eventBus.AddEvent<UIViewArgs.ClosePauseViewWithQuitLevel>(this, OnClosePauseViewWithQuitLevelCallBack);
 

@@ -20,17 +20,17 @@ public class GamePauseView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject] private GameMediator_UGUI match { get; set; } = null!;
     [Inject]
     private ILevelList levelList = null!;
     [Inject]
     private IActivityConfig activities = null!;
     [Inject]
     private ITreasureConfig treasures = null!;
-    [Inject] public IUser? player { get; set; }
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private IUser? player { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
     [Inject] private IAudioService audioService { get; set; } = null!;
-    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
+    [Inject] private ISerialLevelConfig serialLevels { get; set; } = null!;
 
     public const string SERIAL_QUIT_KEY = "serial_quit_hint";
 

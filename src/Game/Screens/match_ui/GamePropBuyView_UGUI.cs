@@ -24,10 +24,10 @@ public class GamePropBuyView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public MatchBoardMediator boardScreen { get; set; } = null!;
-    [Inject] public IItemConfig? itemConfig { get; set; }
-    [Inject] public IUser? player { get; set; }
-    [Inject] public IActivityConfig? activityConfig { get; set; }
+    [Inject] private MatchBoardMediator boardScreen { get; set; } = null!;
+    [Inject] private IItemConfig? itemConfig { get; set; }
+    [Inject] private IUser? player { get; set; }
+    [Inject] private IActivityConfig? activityConfig { get; set; }
 
     public Image? iconIg;
     public Text? titelInfor;

@@ -98,7 +98,7 @@ public class GameSkillView_UGUI : GameBehaviour
     private float slideTime;
     private float slideDistance;
 
-    [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject] private GameMediator_UGUI match { get; set; } = null!;
     [Inject]
     private MatchTutorialMediator tutorialScreen = null!;
     [Inject]
@@ -109,9 +109,9 @@ public class GameSkillView_UGUI : GameBehaviour
     private IItemConfig itemConfig = null!;
     [Inject]
     private IActivityConfig activities = null!;
-    [Inject] public MatchCompanionMediator companionScreen { get; set; } = null!;
-    [Inject] public MatchBoardMediator boardScreen { get; set; } = null!;
-    [Inject] public ICustomLevelDic customLevelDic { get; set; } = null!;
+    [Inject] private MatchCompanionMediator companionScreen { get; set; } = null!;
+    [Inject] private MatchBoardMediator boardScreen { get; set; } = null!;
+    [Inject] private ICustomLevelDic customLevelDic { get; set; } = null!;
 
     private GameMediator_UGUI Mediator => match;
 

@@ -19,24 +19,24 @@ public abstract class LevelCompletedView : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
     [Inject]
-    protected IUIManager uiManager = null!;
+    protected IUIManager uiManager { get; private set; } = null!;
     [Inject]
-    protected ILoom loom = null!;
+    private ILoom loom = null!;
     [Inject]
-    protected IBlockInput blockInput = null!;
+    protected IBlockInput blockInput { get; private set; } = null!;
     [Inject]
-    protected IEventBus eventBus = null!;
+    protected IEventBus eventBus { get; private set; } = null!;
 
-    [Inject] public IUser? player { get; set; }
+    [Inject] public IUser? player { get; private set; }
 
     /// <summary>The level catalogue; the level opened next becomes its current one.</summary>
-    [Inject] public ILevelList? levels { get; set; }
+    [Inject] public ILevelList? levels { get; private set; }
 
     /// <summary>The owner of the player's record: the rewards the screens hand out go through it.</summary>
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] public ILedger? ledger { get; private set; }
 
     /// <summary>Where the next level's start popup comes from.</summary>
-    [Inject] public ILevelExitScreens? exits { get; set; }
+    [Inject] public ILevelExitScreens? exits { get; private set; }
 
     public Text? textTitle;
     public Text? textContent;

@@ -17,9 +17,9 @@ public class LoadingLevelMediator_UGUI : IMediator_UGUI
     public const int FRAME_RATE = 60;
     public const float START_DELAY = 0.5f;
 
-    [Inject] public ILevelList? levelList { get; set; }
+    [Inject] private ILevelList? levelList { get; set; }
 
-    [Inject] public PuzzleEffectPackages effectPackages { get; set; } = null!;
+    [Inject] private PuzzleEffectPackages effectPackages { get; set; } = null!;
 
     public void OnRegister() => eventBus.AddEvent<UIEventArgs.LoadLevelArg>(this, LoadLevel);
 

@@ -18,11 +18,11 @@ public class LoadingLevelView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public IAudioService? audioService { get; set; }
+    [Inject] private IAudioService? audioService { get; set; }
 
-    [Inject] public PuzzleEffectPackages effectPackages { get; set; } = null!;
-    [Inject] public IUser? player { get; set; }
-    [Inject] public ILoadingLevelTipsConfig loadingTips { get; set; } = null!;
+    [Inject] private PuzzleEffectPackages effectPackages { get; set; } = null!;
+    [Inject] private IUser? player { get; set; }
+    [Inject] private ILoadingLevelTipsConfig loadingTips { get; set; } = null!;
 
     public const string TIPS_IMAGE_PATH = "Tamborel/LoadingLevelView/";
     public const float LOAD_DELAY = 0.5f;

@@ -23,20 +23,20 @@ public class MatchBoardMediator : IMediator_UGUI
     public const float LOCK_PER_ITEM = 0.65f;
     public const float LOCK_BASE = 2.8f;
 
-    [Inject] public ICurrentMove move { get; set; } = null!;
-    [Inject] public ILevel levelConfig { get; set; } = null!;
-    [Inject] public IGamePhases phases { get; set; } = null!;
-    [Inject] public MatchScheduler scheduler { get; set; } = null!;
-    [Inject] public StartItemChoice startItems { get; set; } = null!;
-    [Inject] public GameStartedSignal gameStarted { get; set; } = null!;
-    [Inject] public HandleTapInputSignal handleTapInput { get; set; } = null!;
-    [Inject] public HandleDragInputSignal handleDragInput { get; set; } = null!;
-    [Inject] public LockBoardTapAndDrag lockBoardTapandDrag { get; set; } = null!;
-    [Inject] public AddTouchColliderSignal addTouchCollider { get; set; } = null!;
-    [Inject] public AddTouchesSignal addTouches { get; set; } = null!;
-    [Inject] public AddViewComponentSignal addViewComponent { get; set; } = null!;
-    [Inject] public PauseGameSignal pauseGameSignal { get; set; } = null!;
-    [Inject] public ResumeGameSignal resumeGameSignal { get; set; } = null!;
+    [Inject] private ICurrentMove move { get; set; } = null!;
+    [Inject] private ILevel levelConfig { get; set; } = null!;
+    [Inject] public IGamePhases phases { get; private set; } = null!;
+    [Inject] private MatchScheduler scheduler { get; set; } = null!;
+    [Inject] private StartItemChoice startItems { get; set; } = null!;
+    [Inject] private GameStartedSignal gameStarted { get; set; } = null!;
+    [Inject] private HandleTapInputSignal handleTapInput { get; set; } = null!;
+    [Inject] private HandleDragInputSignal handleDragInput { get; set; } = null!;
+    [Inject] private LockBoardTapAndDrag lockBoardTapandDrag { get; set; } = null!;
+    [Inject] private AddTouchColliderSignal addTouchCollider { get; set; } = null!;
+    [Inject] private AddTouchesSignal addTouches { get; set; } = null!;
+    [Inject] private AddViewComponentSignal addViewComponent { get; set; } = null!;
+    [Inject] private PauseGameSignal pauseGameSignal { get; set; } = null!;
+    [Inject] private ResumeGameSignal resumeGameSignal { get; set; } = null!;
 
     /// <summary>Set by a prop tutorial: the board stays locked after the start lock until the tutorial opens it.</summary>
     public bool isInnerPropTutorial;

@@ -11,16 +11,16 @@ public class MatchBoostsMediator : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public IBoost boost { get; set; } = null!;
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IGamePhases phases { get; set; } = null!;
-    [Inject] public IMatchStats matchStats { get; set; } = null!;
-    [Inject] public IItemConfig itemConfig { get; set; } = null!;
-    [Inject] public BoostInputSignal boostInput { get; set; } = null!;
-    [Inject] public ResetCompanionTargetsSignal resetCompanionTargets { get; set; } = null!;
-    [Inject] public EnterReceivingInputSignal enterReceivingInput { get; set; } = null!;
-    [Inject] public PrepareHintSignal prepareHint { get; set; } = null!;
-    [Inject] public TrackBoostSignalCrossContex trackBoost { get; set; } = null!;
+    [Inject] private IBoost boost { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private IGamePhases phases { get; set; } = null!;
+    [Inject] private IMatchStats matchStats { get; set; } = null!;
+    [Inject] private IItemConfig itemConfig { get; set; } = null!;
+    [Inject] private BoostInputSignal boostInput { get; set; } = null!;
+    [Inject] private ResetCompanionTargetsSignal resetCompanionTargets { get; set; } = null!;
+    [Inject] private EnterReceivingInputSignal enterReceivingInput { get; set; } = null!;
+    [Inject] private PrepareHintSignal prepareHint { get; set; } = null!;
+    [Inject] private TrackBoostSignalCrossContex trackBoost { get; set; } = null!;
 
     public void OnRegister()
     {

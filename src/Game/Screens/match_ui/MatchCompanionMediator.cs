@@ -18,12 +18,12 @@ public class MatchCompanionMediator : IMediator_UGUI
 
     private readonly EnergyStorageArg meter = new();
 
-    [Inject] public ICompanion companion { get; set; } = null!;
-    [Inject] public ILevelList levelList { get; set; } = null!;
-    [Inject] public MatchScheduler scheduler { get; set; } = null!;
-    [Inject] public MatchFlightsMediator flights { get; set; } = null!;
-    [Inject] public CompanionRelease release { get; set; } = null!;
-    [Inject] public CancelCompanionReleaseHelper cancelRelease { get; set; } = null!;
+    [Inject] private ICompanion companion { get; set; } = null!;
+    [Inject] public ILevelList levelList { get; private set; } = null!;
+    [Inject] private MatchScheduler scheduler { get; set; } = null!;
+    [Inject] private MatchFlightsMediator flights { get; set; } = null!;
+    [Inject] public CompanionRelease release { get; private set; } = null!;
+    [Inject] private CancelCompanionReleaseHelper cancelRelease { get; set; } = null!;
 
     public void OnRegister()
     {

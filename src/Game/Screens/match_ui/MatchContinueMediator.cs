@@ -12,12 +12,12 @@ public class MatchContinueMediator : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public IRound round { get; set; } = null!;
-    [Inject] public IGamePhases phases { get; set; } = null!;
-    [Inject] public IMatchStats matchStats { get; set; } = null!;
-    [Inject] public ILedger ledger { get; set; } = null!;
-    [Inject] public UpdateMovesUIHelper updateMovesUI { get; set; } = null!;
-    [Inject] public PrepareHintSignal prepareHint { get; set; } = null!;
+    [Inject] private IRound round { get; set; } = null!;
+    [Inject] private IGamePhases phases { get; set; } = null!;
+    [Inject] private IMatchStats matchStats { get; set; } = null!;
+    [Inject] private ILedger ledger { get; set; } = null!;
+    [Inject] private UpdateMovesUIHelper updateMovesUI { get; set; } = null!;
+    [Inject] private PrepareHintSignal prepareHint { get; set; } = null!;
 
     public void OnRegister() => eventBus.AddEvent<BuyGameStepArg>(this, OnBuyGameStepCallBack);
 

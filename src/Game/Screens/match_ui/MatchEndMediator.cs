@@ -20,19 +20,19 @@ public class MatchEndMediator : IMediator_UGUI
     /// <summary>The achievement kind counting levels taken on.</summary>
     public const int ACHIEVEMENT_CHALLENGE_LEVEL = 16;
 
-    [Inject] public IScore score { get; set; } = null!;
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public ILevelList levelList { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public IMatchStats matchStats { get; set; } = null!;
-    [Inject] public ICustomLevelDic customLevels { get; set; } = null!;
-    [Inject] public Quenda.Services.IQuendaService quendaService { get; set; } = null!;
-    [Inject] public MatchStandbyVoice standby { get; set; } = null!;
-    [Inject] public ILedger ledger { get; set; } = null!;
-    [Inject] public RemoveGameSignal removeGame { get; set; } = null!;
-    [Inject] public ILevelExitScreens exits { get; set; } = null!;
+    [Inject] private IScore score { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private ILevelList levelList { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private IMatchStats matchStats { get; set; } = null!;
+    [Inject] private ICustomLevelDic customLevels { get; set; } = null!;
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
+    [Inject] private MatchStandbyVoice standby { get; set; } = null!;
+    [Inject] private ILedger ledger { get; set; } = null!;
+    [Inject] private RemoveGameSignal removeGame { get; set; } = null!;
+    [Inject] private ILevelExitScreens exits { get; set; } = null!;
 
-    [Inject] public HandleMatchEndSignal handleMatchEnd { get; set; } = null!;
+    [Inject] private HandleMatchEndSignal handleMatchEnd { get; set; } = null!;
 
     public bool isScore;
 

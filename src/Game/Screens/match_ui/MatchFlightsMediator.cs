@@ -21,14 +21,14 @@ public class MatchFlightsMediator : IMediator_UGUI
     public const float BIRD_FLIGHT_MIN = LastHurrahHandleItemPlacing.BIRD_FLIGHT_MIN;
     public const float BIRD_FLIGHT_MAX = LastHurrahHandleItemPlacing.BIRD_FLIGHT_MAX;
 
-    [Inject] public IRound round { get; set; } = null!;
-    [Inject] public IObjectives objectives { get; set; } = null!;
-    [Inject] public IColors colors { get; set; } = null!;
-    [Inject] public ILevel levelConfig { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public MatchScheduler scheduler { get; set; } = null!;
-    [Inject] public UpdateMovesUIHelper updateMovesUI { get; set; } = null!;
-    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUI { get; set; } = null!;
+    [Inject] private IRound round { get; set; } = null!;
+    [Inject] private IObjectives objectives { get; set; } = null!;
+    [Inject] private IColors colors { get; set; } = null!;
+    [Inject] private ILevel levelConfig { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private MatchScheduler scheduler { get; set; } = null!;
+    [Inject] private UpdateMovesUIHelper updateMovesUI { get; set; } = null!;
+    [Inject] private UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUI { get; set; } = null!;
 
     /// <summary>Icons registered to fly per objective kind in this level; at most an objective's amount fly.</summary>
     public readonly Dictionary<ItemTypeId, int> flyTypeAnimationTimes = new();

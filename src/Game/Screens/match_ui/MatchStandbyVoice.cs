@@ -15,10 +15,10 @@ public class MatchStandbyVoice : IMediator_UGUI
 
     public const float STANDBY_VOICE_VOLUME = 0.7f;
 
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public MatchScheduler scheduler { get; set; } = null!;
-    [Inject] public HandleTapInputSignal handleTapInput { get; set; } = null!;
-    [Inject] public HandleDragInputSignal handleDragInput { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private MatchScheduler scheduler { get; set; } = null!;
+    [Inject] private HandleTapInputSignal handleTapInput { get; set; } = null!;
+    [Inject] private HandleDragInputSignal handleDragInput { get; set; } = null!;
 
     /// <summary>Set once the level is won or left: the voice is silent from then on.</summary>
     public bool isVictoryOrQuit;

@@ -7,18 +7,18 @@ namespace Vaspo.Kelto;
 /// <summary>What each chosen start item does to the running match once its icon lands, and the extra-moves activity.</summary>
 public class MatchStartItemEffects : IMediator_UGUI
 {
-    [Inject] public StartItemChoice choice { get; set; } = null!;
-    [Inject] public IRound round { get; set; } = null!;
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] internal BoardRandom boardRandom { get; set; } = null!;
-    [Inject] public ICompanion companion { get; set; } = null!;
-    [Inject] public IEntityCache entityCache { get; set; } = null!;
-    [Inject] public InitItemSignal initItem { get; set; } = null!;
-    [Inject] public ResetItemSignal resetItem { get; set; } = null!;
-    [Inject] public UpdateMovesUIHelper updateMovesUI { get; set; } = null!;
+    [Inject] private StartItemChoice choice { get; set; } = null!;
+    [Inject] private IRound round { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] internal BoardRandom boardRandom { get; private set; } = null!;
+    [Inject] private ICompanion companion { get; set; } = null!;
+    [Inject] private IEntityCache entityCache { get; set; } = null!;
+    [Inject] private InitItemSignal initItem { get; set; } = null!;
+    [Inject] private ResetItemSignal resetItem { get; set; } = null!;
+    [Inject] private UpdateMovesUIHelper updateMovesUI { get; set; } = null!;
 
     /// <summary>The live-operations activities; the match context hands out the application's one.</summary>
-    [Inject] public IActivityConfig activities { get; set; } = null!;
+    [Inject] private IActivityConfig activities { get; set; } = null!;
 
     // effects already applied in this match; a resumed intro must not give them twice
     private readonly HashSet<ItemConstants.ITEM_EFFECT_ID> appliedStartEffects = new();

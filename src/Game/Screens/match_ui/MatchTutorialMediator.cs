@@ -22,12 +22,12 @@ public class MatchTutorialMediator : IMediator_UGUI
     public static readonly Vector4<float> TutorialGrey = new(0.5f, 0.5f, 0.5f, 1f);
     public static readonly Vector4<float> TutorialWhite = new(1f, 1f, 1f, 1f);
 
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public MatchBoardMediator boardScreen { get; set; } = null!;
-    [Inject] public ShowTutorialStepSignal showTutorialStep { get; set; } = null!;
-    [Inject] public SetBackgroundColorSignal setBackgroundColor { get; set; } = null!;
-    [Inject] public HideTutorialSignal hideTutorial { get; set; } = null!;
-    [Inject] public AdvanceTutorialSignal advanceTutorial { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private MatchBoardMediator boardScreen { get; set; } = null!;
+    [Inject] private ShowTutorialStepSignal showTutorialStep { get; set; } = null!;
+    [Inject] private SetBackgroundColorSignal setBackgroundColor { get; set; } = null!;
+    [Inject] private HideTutorialSignal hideTutorial { get; set; } = null!;
+    [Inject] private AdvanceTutorialSignal advanceTutorial { get; set; } = null!;
 
     /// <summary>The helping hand of the running match: the enabled hand beside its board.</summary>
     public TutorialView? tutorialView => boardScreen?.Board?.transform.parent?.GetComponentInChildren<TutorialView>();

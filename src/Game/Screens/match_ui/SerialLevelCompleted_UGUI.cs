@@ -13,7 +13,7 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
 {
     public const string PICTURE_PATH = "Tamborel/SerialLevel/";
 
-    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
+    [Inject] private ISerialLevelConfig serialLevels { get; set; } = null!;
 
     public Image? imageContent;
     public List<GameObject> clearedSeals = new();

@@ -97,7 +97,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         public Action? arrive;
     }
 
-    [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject] private GameMediator_UGUI match { get; set; } = null!;
     [Inject]
     private ILevelList levelList = null!;
     [Inject]
@@ -114,8 +114,8 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     private ISerialLevelConfig serialLevels = null!;
     [Inject]
     private ITreasureConfig treasures = null!;
-    [Inject] public StartItemChoice choice { get; set; } = null!;
-    [Inject] public MatchStartItemEffects effects { get; set; } = null!;
+    [Inject] private StartItemChoice choice { get; set; } = null!;
+    [Inject] private MatchStartItemEffects effects { get; set; } = null!;
 
     private GameMediator_UGUI Mediator => match;
 

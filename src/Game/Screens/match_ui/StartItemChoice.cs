@@ -14,10 +14,10 @@ public class StartItemChoice
     /// <summary>The start item the extra-moves activity adds to every level.</summary>
     public const int MOVE_UP_ITEM_ID = 9;
 
-    [Inject] public IItemConfig itemConfig { get; set; } = null!;
+    [Inject] private IItemConfig itemConfig { get; set; } = null!;
 
     /// <summary>The live-operations activities: the super revive's bomb lists.</summary>
-    [Inject] public IActivityConfig activities { get; set; } = null!;
+    [Inject] public IActivityConfig activities { get; private set; } = null!;
 
     /// <summary>Ids of the start items chosen for the level; unset until the level-start flow sets it.</summary>
     public List<int>? selectedStartItemID;

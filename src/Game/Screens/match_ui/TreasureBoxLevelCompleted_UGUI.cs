@@ -9,7 +9,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class TreasureBoxLevelCompleted_UGUI : LevelCompletedView
 {
-    [Inject] public ITreasureConfig treasures { get; set; } = null!;
+    [Inject] private ITreasureConfig treasures { get; set; } = null!;
 
     private void OnUIOpen(BaseEventArg? arg)
     {

@@ -10,8 +10,8 @@ public class TreasureBoxLevelProgress_UGUI : GameBehaviour
     [Inject]
     private IAudioService audio = null!;
 
-    [Inject] public ILevelList? levels { get; set; }
-    [Inject] public ITreasureConfig treasures { get; set; } = null!;
+    [Inject] private ILevelList? levels { get; set; }
+    [Inject] private ITreasureConfig treasures { get; set; } = null!;
 
     public List<GameObject> clearedSeals = new();
     public bool _isCleared;

@@ -19,7 +19,7 @@ public class VictoryMediator_UGUI : IMediator_UGUI
 
     public const int MAX_LEVLE_RANK_SHOW_COUNT = 5;
 
-    [Inject] public ILevelList levelList { get; set; } = null!;
+    [Inject] private ILevelList levelList { get; set; } = null!;
 
     [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 

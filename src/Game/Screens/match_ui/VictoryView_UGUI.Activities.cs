@@ -31,13 +31,13 @@ public partial class VictoryView_UGUI
     /// <summary>The box content drawn at the last refresh; none when no box was earned.</summary>
     public SerialVictoryBoxItemConfig? serialBoxConfig;
 
-    [Inject] public IActivityConfig? activityConfig { get; set; }
-    [Inject] public IUser? player { get; set; }
-    [Inject] public ILedger? ledger { get; set; }
-    [Inject] public ISerialVictoryRewardConfigList? serialRewards { get; set; }
-    [Inject] public ISerialVictoryBoxConfigList? serialBoxes { get; set; }
-    [Inject] public ILocalMailDic? localMails { get; set; }
-    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+    [Inject] private IActivityConfig? activityConfig { get; set; }
+    [Inject] private IUser? player { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ISerialVictoryRewardConfigList? serialRewards { get; set; }
+    [Inject] private ISerialVictoryBoxConfigList? serialBoxes { get; set; }
+    [Inject] private ILocalMailDic? localMails { get; set; }
+    [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
     private IActivityConfig? Activities => activityConfig;
 

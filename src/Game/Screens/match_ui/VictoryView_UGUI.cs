@@ -27,7 +27,7 @@ public partial class VictoryView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject] private GameMediator_UGUI match { get; set; } = null!;
     [Inject]
     private ILevelList levelList = null!;
     [Inject]

@@ -15,12 +15,12 @@ public class DelayedExecutionSignal : Signal<float, Action>
 /// <summary>The application's frame step as a command: the clock, then the energy and life checks. Bound to nothing.</summary>
 public class OnFrameUpdate : Command
 {
-    [Inject] public float deltaTime;
-    [Inject] public ITimeTicker timeTicker = null!;
-    [Inject] public CheckToAddLifeSignal checkToAddLife = null!;
-    [Inject] public CheckToAddEnergySignal checkToAddEnergy = null!;
-    [Inject] public CheckToRefillBoostsSignal checkToRefillBoosts = null!;
-    [Inject] public ISettings settings = null!;
+    [Inject] private float deltaTime = default;
+    [Inject] private ITimeTicker timeTicker = null!;
+    [Inject] private CheckToAddLifeSignal checkToAddLife = null!;
+    [Inject] private CheckToAddEnergySignal checkToAddEnergy = null!;
+    [Inject] private CheckToRefillBoostsSignal checkToRefillBoosts = null!;
+    [Inject] private ISettings settings = null!;
 
     public override void Execute()
     {
@@ -40,9 +40,9 @@ public class OnFrameUpdate : Command
 /// <summary>The match's frame step as a command: the queued actions, then one phase step. Bound to nothing.</summary>
 public class ExecuteFrameUpdate : Command
 {
-    [Inject] public float deltaTime;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public ICommandQueue commandQueue = null!;
+    [Inject] private float deltaTime = default;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private ICommandQueue commandQueue = null!;
 
     public override void Execute() => new GameFrameUpdate { phases = phases, commandQueue = commandQueue }.OnGameFrameUpdate(deltaTime);
 }

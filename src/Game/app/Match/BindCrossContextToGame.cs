@@ -5,9 +5,9 @@ namespace Vaspo.Kelto;
 /// <summary>The match's reactions to shared signals; each is recorded so the tear-down can undo it.</summary>
 public class BindCrossContextToGame : Command
 {
-    [Inject] public ICrossContextSignalCache crossContextSignalCache = null!;
-    [Inject] public ICommandBinder commandBinder = null!;
-    [Inject] public IInjectionBinder injectionBinder = null!;
+    [Inject] private ICrossContextSignalCache crossContextSignalCache = null!;
+    [Inject] private ICommandBinder commandBinder = null!;
+    [Inject] private IInjectionBinder injectionBinder = null!;
 
     // The same rows for every match, worked out once; weak, as the application may bind these signals too.
     private static readonly CommandTable Table = new CommandTable()

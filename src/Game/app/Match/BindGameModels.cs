@@ -77,15 +77,15 @@ public class BindGameModels : Command
         .Add<StartNextSweepHelper>()
         .Add<SweepNextColorHelper>();
 
-    [Inject] public IInjectionBinder injectionBinder = null!;
-    [Inject] public ILevelList levelList = null!;
-    [Inject] public ITutorialList tutorials = null!;
-    [Inject] public IUser user = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public IGameConfig gameConfig = null!;
-    [Inject] public IColors colors = null!;
-    [Inject] public MatchSeeds seeds = null!;
-    [Inject] public RunningMatch runningMatch = null!;
+    [Inject] private IInjectionBinder injectionBinder = null!;
+    [Inject] private ILevelList levelList = null!;
+    [Inject] private ITutorialList tutorials = null!;
+    [Inject] private IUser user = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private IGameConfig gameConfig = null!;
+    [Inject] private IColors colors = null!;
+    [Inject] private MatchSeeds seeds = null!;
+    [Inject] private RunningMatch runningMatch = null!;
 
     public override void Execute()
     {

@@ -28,7 +28,7 @@ public class BindGameSignals : Command
         typeof(ShowLightningBoltEffectSignal), typeof(SpawnItemOnColorsSignal)
     ];
 
-    [Inject] public IInjectionBinder injectionBinder = null!;
+    [Inject] private IInjectionBinder injectionBinder = null!;
 
     public override void Execute()
     {
@@ -51,7 +51,7 @@ public class BindGameSignals : Command
 /// <summary>The match mediators are handed the match by their own command.</summary>
 public class BindGameMediators : Command
 {
-    [Inject] public IInjectionBinder injectionBinder = null!;
+    [Inject] private IInjectionBinder injectionBinder = null!;
 
     /// <summary>
     /// The match screen shows the match, unless the application bound its own screen for the match rules or has

@@ -63,7 +63,7 @@ public sealed class HeadlessMatchHost : KeltoContext
 /// <summary>The game's tables of shared models and signals, so a match finds here what it finds in the game.</summary>
 internal sealed class BindHeadlessMatchHost : Command
 {
-    [Inject] public IInjectionBinder binder = null!;
+    [Inject] private IInjectionBinder binder = null!;
 
     public override void Execute()
     {

@@ -11,8 +11,8 @@ public class UnbindCrossContextSignal : Signal
 /// <summary>Hands the running match's models to the application's readers.</summary>
 public class InjectLevelModel : Command
 {
-    [Inject] public IInjectionBinder injectionBinder = null!;
-    [Inject] public RunningMatch runningMatch = null!;
+    [Inject] private IInjectionBinder injectionBinder = null!;
+    [Inject] private RunningMatch runningMatch = null!;
 
     public override void Execute() =>
         runningMatch.Fill(
@@ -24,7 +24,7 @@ public class InjectLevelModel : Command
 /// <summary>Hands the match to the match-screen mediators: injected with the match context, then registered.</summary>
 public class InjectGameMediators_UGUI : Command
 {
-    [Inject] public IInjectionBinder injectionBinder = null!;
+    [Inject] private IInjectionBinder injectionBinder = null!;
 
     /// <summary>The application's match-screen mediators, in registration order.</summary>
     public static List<object> Mediators(IInjectionBinder binder) =>
@@ -57,17 +57,17 @@ public class RemoveGame : Command
 {
     public const string MatchObjectTag = "Game";
 
-    [Inject] public UnbindCrossContextSignal unbindCrossContext = null!;
-    [Inject] public IGame game = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public IGameFrameUpdate gameFrameUpdate = null!;
-    [Inject] public ITickService tickService = null!;
-    [Inject] public HideTutorialSignal hideTutorial = null!;
-    [Inject] public MatchScheduler scheduler = null!;
-    [Inject] public MatchListeners listeners = null!;
-    [Inject] public IInjectionBinder injectionBinder = null!;
-    [Inject] public IEntityCache entityCache = null!;
-    [Inject] public RunningMatch runningMatch = null!;
+    [Inject] private UnbindCrossContextSignal unbindCrossContext = null!;
+    [Inject] private IGame game = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private IGameFrameUpdate gameFrameUpdate = null!;
+    [Inject] private ITickService tickService = null!;
+    [Inject] private HideTutorialSignal hideTutorial = null!;
+    [Inject] private MatchScheduler scheduler = null!;
+    [Inject] private MatchListeners listeners = null!;
+    [Inject] private IInjectionBinder injectionBinder = null!;
+    [Inject] private IEntityCache entityCache = null!;
+    [Inject] private RunningMatch runningMatch = null!;
     [Inject] private ICommandBinder commandBinder = null!;
 
     public override void Execute()
@@ -125,8 +125,8 @@ public class RemoveGame : Command
 /// </summary>
 public class UnbindCrossContext : Command
 {
-    [Inject] public ICrossContextSignalCache crossContextSignalCache = null!;
-    [Inject] public ICommandBinder commandBinder = null!;
+    [Inject] private ICrossContextSignalCache crossContextSignalCache = null!;
+    [Inject] private ICommandBinder commandBinder = null!;
 
     public override void Execute()
     {

@@ -6,8 +6,8 @@ namespace Vaspo.Kelto;
 /// <summary>The match's entity store takes the entities earlier matches left before it makes new ones.</summary>
 public class UseEntitySpares : Command
 {
-    [Inject] public IEntityCache entityCache = null!;
-    [Inject] public EntitySpares spares = null!;
+    [Inject] private IEntityCache entityCache = null!;
+    [Inject] private EntitySpares spares = null!;
 
     public override void Execute() => entityCache.repo.Spares = spares;
 }

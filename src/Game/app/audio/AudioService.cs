@@ -39,9 +39,9 @@ public class AudioService : GameBehaviour, IAudioService
     public static bool IsNight(DateTime gameTime) => gameTime.Hour >= NIGHT_TIME_START || gameTime.Hour < NIGHT_TIME_END;
 
     /// <summary>The player whose sound switches and avatar are heard; injected when the services are bound.</summary>
-    [Inject] public IUser? user { get; set; }
+    [Inject] public IUser? user { get; private set; }
 
-    [Inject] public IAvatarConfig? avatars { get; set; }
+    [Inject] private IAvatarConfig? avatars { get; set; }
 
     private IUser? User => user;
 

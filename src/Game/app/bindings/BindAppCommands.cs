@@ -23,7 +23,7 @@ public class BindAppCommands : Command
     ];
 
     [Inject]
-    public ICommandBinder commandBinder { get; set; } = null!;
+    private ICommandBinder commandBinder { get; set; } = null!;
 
     public override void Execute()
     {

@@ -111,7 +111,7 @@ public class BindCrossContextModels : Command
     ];
 
     [Inject]
-    public IInjectionBinder injectionBinder { get; set; } = null!;
+    private IInjectionBinder injectionBinder { get; set; } = null!;
 
     public override void Execute()
     {

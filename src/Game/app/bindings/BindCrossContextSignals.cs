@@ -66,7 +66,7 @@ public class BindCrossContextSignals : Command
     ];
 
     [Inject]
-    public IInjectionBinder injectionBinder { get; set; } = null!;
+    private IInjectionBinder injectionBinder { get; set; } = null!;
 
     public override void Execute()
     {

@@ -15,7 +15,7 @@ public class BindHeadlessServices : Command
     ];
 
     [Inject]
-    public IInjectionBinder injectionBinder { get; set; } = null!;
+    private IInjectionBinder injectionBinder { get; set; } = null!;
 
     public override void Execute()
     {

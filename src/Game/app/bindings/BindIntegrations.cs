@@ -50,13 +50,13 @@ public class BindIntegrations : Command
     }
 
     [Inject]
-    public IInjectionBinder injectionBinder { get; set; } = null!;
+    private IInjectionBinder injectionBinder { get; set; } = null!;
 
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public ILevelList levels { get; set; } = null!;
-    [Inject] public IAdConfigDic ads { get; set; } = null!;
-    [Inject] public ILedger ledger { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private ILevelList levels { get; set; } = null!;
+    [Inject] private IAdConfigDic ads { get; set; } = null!;
+    [Inject] private ILedger ledger { get; set; } = null!;
 
     public static void ResetForTests()
     {

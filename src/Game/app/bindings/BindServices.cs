@@ -33,7 +33,7 @@ public class BindServices : Command
     private GameObject? _services;
 
     [Inject]
-    public IInjectionBinder injectionBinder { get; set; } = null!;
+    private IInjectionBinder injectionBinder { get; set; } = null!;
 
     public override void Execute()
     {

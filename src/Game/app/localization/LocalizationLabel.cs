@@ -10,7 +10,7 @@ public class LocalizationLabel : GameBehaviour
     public string label_key = string.Empty;
     public Text? label;
 
-    [Inject] public ILocalizationService? localizationService { get; set; }
+    [Inject] private ILocalizationService? localizationService { get; set; }
 
     protected override void Start()
     {

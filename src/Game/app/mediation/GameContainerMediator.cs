@@ -5,8 +5,8 @@ namespace Vaspo.Kelto;
 /// <summary>The match container's mediator: it knows the container's screen in the screen flow.</summary>
 public class GameContainerMediator : Mediator<IGameContainerView>
 {
-    [Inject] public RemoveGameSignal removeGame { get; set; } = null!;
-    [Inject] public IUIFlow uiFlow { get; set; } = null!;
+    [Inject] private RemoveGameSignal removeGame { get; set; } = null!;
+    [Inject] private IUIFlow uiFlow { get; set; } = null!;
 
     private string _screenId = string.Empty;
 

@@ -5,8 +5,8 @@ namespace Vaspo.Kelto;
 /// <summary>The match context's own listener on the match start; nothing needs doing there yet.</summary>
 public class GameContextMediator
 {
-    [Inject] public ITutorial tutorial { get; set; } = null!;
-    [Inject] public GameStartedSignal gameStarted { get; set; } = null!;
+    [Inject] private ITutorial tutorial { get; set; } = null!;
+    [Inject] private GameStartedSignal gameStarted { get; set; } = null!;
 
     public void OnRegister() => gameStarted.AddListener(OnGameStarted);
 

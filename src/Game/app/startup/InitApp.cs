@@ -10,16 +10,16 @@ public class InitApp : Command
     public const string DEFAULT_NAME_KEY = "tamborel_name";
     public const string STAR_REPAIR_VERSION = "1.0.5";
 
-    [Inject] public ITimeTicker timeTicker { get; set; } = null!;
-    [Inject] public ITimeTicker timerTicker { get; set; } = null!;
-    [Inject] public ManagedViewEventSignal managedViewEvent { get; set; } = null!;
-    [Inject] public IConfigService configs { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public ILedger ledger { get; set; } = null!;
-    [Inject] public ITickService tickService { get; set; } = null!;
-    [Inject] public ILevelList levelList { get; set; } = null!;
-    [Inject] public IAPService iap { get; set; } = null!;
+    [Inject] private ITimeTicker timeTicker { get; set; } = null!;
+    [Inject] private ITimeTicker timerTicker { get; set; } = null!;
+    [Inject] private ManagedViewEventSignal managedViewEvent { get; set; } = null!;
+    [Inject] private IConfigService configs { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private ILedger ledger { get; set; } = null!;
+    [Inject] private ITickService tickService { get; set; } = null!;
+    [Inject] private ILevelList levelList { get; set; } = null!;
+    [Inject] private IAPService iap { get; set; } = null!;
 
     [Inject]
     private ILocalization localization = null!;

@@ -20,18 +20,18 @@ public class InitialSyncData : Command
 
     private AppContext.FinishInitContextSignal? finishInitContext_;
 
-    [Inject] public AppContext.FinishInitContextSignal finishInitContext { get; set; } = null!;
-    [Inject] public RefreshUserSignal refreshUser { get; set; } = null!;
-    [Inject] public IConfigService configService { get; set; } = null!;
-    [Inject] public RefreshFromConfigSignal refreshConfig { get; set; } = null!;
-    [Inject] public IAudioService audioService { get; set; } = null!;
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public ILedger ledger { get; set; } = null!;
-    [Inject] public IUserDataService userDataService { get; set; } = null!;
-    [Inject] public Quenda.Services.IQuendaService backend { get; set; } = null!;
-    [Inject] public IActivityConfig activities { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public IAdConfigDic adConfigDic { get; set; } = null!;
+    [Inject] private AppContext.FinishInitContextSignal finishInitContext { get; set; } = null!;
+    [Inject] private RefreshUserSignal refreshUser { get; set; } = null!;
+    [Inject] private IConfigService configService { get; set; } = null!;
+    [Inject] private RefreshFromConfigSignal refreshConfig { get; set; } = null!;
+    [Inject] private IAudioService audioService { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private ILedger ledger { get; set; } = null!;
+    [Inject] private IUserDataService userDataService { get; set; } = null!;
+    [Inject] private Quenda.Services.IQuendaService backend { get; set; } = null!;
+    [Inject] private IActivityConfig activities { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private IAdConfigDic adConfigDic { get; set; } = null!;
 
     [Inject]
     private IUIManager uiManager = null!;

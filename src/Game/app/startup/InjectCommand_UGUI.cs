@@ -15,7 +15,7 @@ public class InjectCommand_UGUI : Command
     }
 
     [Inject]
-    public IInjectionBinder injectionBinder { get; set; } = null!;
+    private IInjectionBinder injectionBinder { get; set; } = null!;
 
     public override void Execute()
     {

@@ -10,7 +10,7 @@ namespace Vaspo.Kelto;
 public class InjectViews : Command
 {
     [Inject]
-    public IInjectionBinder injectionBinder { get; set; } = null!;
+    private IInjectionBinder injectionBinder { get; set; } = null!;
 
     [Inject]
     private IUIManager uiManager = null!;

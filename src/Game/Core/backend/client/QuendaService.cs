@@ -63,7 +63,7 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     private string _invite_id = string.Empty;
 
     [Inject]
-    public RefreshFromConfigSignal? refreshConfig { get; set; }
+    public RefreshFromConfigSignal? refreshConfig { get; private set; }
 
     /// <summary>The table refresh the start-up hands over when the client was not injected with one.</summary>
     public void TakeRefreshSignal(RefreshFromConfigSignal signal) => refreshConfig ??= signal;
@@ -105,13 +105,13 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     }
 
     [Inject]
-    public ServerCommunicationErrorSignal? serverCommunicationErrorSignal { get; set; }
+    private ServerCommunicationErrorSignal? serverCommunicationErrorSignal { get; set; }
 
     [Inject]
-    public ServerCommunicationSignal? serverCommunicationSignal { get; set; }
+    private ServerCommunicationSignal? serverCommunicationSignal { get; set; }
 
     [Inject]
-    public SocialIDLoginStatusChangedSignal? socialIDLoginStatusChangedSignal { get; set; }
+    private SocialIDLoginStatusChangedSignal? socialIDLoginStatusChangedSignal { get; set; }
 
     public bool isOnCommunication { get; set; }
     public DateTime serverDate { get; set; }

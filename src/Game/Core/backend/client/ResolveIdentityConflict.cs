@@ -6,8 +6,8 @@ namespace Vaspo.Kelto;
 /// <summary>Keeps a sign-in conflict in the social model, where the account screens find it.</summary>
 public class ResolveIdentityConflict : Command
 {
-    [Inject] public IdentityConflict identityConflict { get; set; } = null!;
-    [Inject] public ISocial social { get; set; } = null!;
+    [Inject] private IdentityConflict identityConflict { get; set; } = null!;
+    [Inject] private ISocial social { get; set; } = null!;
 
     public override void Execute() => social.identityConflict = identityConflict;
 }

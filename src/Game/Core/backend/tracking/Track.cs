@@ -5,7 +5,7 @@ namespace Vaspo.Kelto;
 /// <summary>The end of a round: level, result, moves, score and what the player bought, as one log line.</summary>
 public class Track : TrackBase
 {
-    [Inject] public TrackingCallId trackingCallId { get; set; }
+    [Inject] private TrackingCallId trackingCallId { get; set; }
 
     public override void Execute()
     {

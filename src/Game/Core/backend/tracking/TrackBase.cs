@@ -10,11 +10,11 @@ namespace Vaspo.Kelto;
 /// </summary>
 public abstract class TrackBase : Command
 {
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public ILevelList levelList { get; set; } = null!;
-    [Inject] public GatherAppTrackingDataSignal gatherAppTrackingData { get; set; } = null!;
-    [Inject] public IRoundStats roundStats { get; set; } = null!;
-    [Inject] public IInjectionBinder injectionBinder { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private ILevelList levelList { get; set; } = null!;
+    [Inject] private GatherAppTrackingDataSignal gatherAppTrackingData { get; set; } = null!;
+    [Inject] public IRoundStats roundStats { get; private set; } = null!;
+    [Inject] private IInjectionBinder injectionBinder { get; set; } = null!;
 
     /// <summary>The backend client when one is bound (headless runs may have none).</summary>
     public IQuendaService? quendaService =>

@@ -16,7 +16,7 @@ public class TrackBoosts : TrackBase
         public string currency_type = string.Empty;
     }
 
-    [Inject] public TrackBoostData trackBoostData { get; set; } = null!;
+    [Inject] private TrackBoostData trackBoostData { get; set; } = null!;
 
     public override void Execute()
     {

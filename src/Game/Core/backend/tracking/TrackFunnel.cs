@@ -5,8 +5,8 @@ namespace Vaspo.Kelto;
 /// <summary>A tracked tutorial step reached: its id and name with the level, as one log line.</summary>
 public class TrackFunnel : TrackBase
 {
-    [Inject] public int id { get; set; }
-    [Inject] public string name { get; set; } = string.Empty;
+    [Inject] private int id { get; set; }
+    [Inject] private string name { get; set; } = string.Empty;
 
     public override void Execute()
     {

@@ -10,7 +10,7 @@ public class TrackPuzzle : TrackBase
         public int picId;
     }
 
-    [Inject] public TrackPuzzleData trackPuzzleData { get; set; } = null!;
+    [Inject] private TrackPuzzleData trackPuzzleData { get; set; } = null!;
 
     public override void Execute()
     {

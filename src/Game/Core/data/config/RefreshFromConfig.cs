@@ -13,25 +13,25 @@ public class RefreshFromConfig : Command
 {
     public const string CONFIG_PATH = "Configuration/";
 
-    [Inject] public IConfigService configService { get; set; } = null!;
-    [Inject] public IGeneral general { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public IGameConfig gameConfig { get; set; } = null!;
-    [Inject] public ILevelList levelList { get; set; } = null!;
-    [Inject] public ILevelUnlockList levelUnlocks { get; set; } = null!;
-    [Inject] public IUnlockConfigList unlockConfig { get; set; } = null!;
-    [Inject] public ICharacterInfoList characterList { get; set; } = null!;
-    [Inject] public IAvatarItemDic avatarItemDic { get; set; } = null!;
-    [Inject] public IThemeLevelList themeLevelList { get; set; } = null!;
-    [Inject] public ICustomLevelDic customLeveDic { get; set; } = null!;
-    [Inject] public ILocalMailDic localMailDic { get; set; } = null!;
-    [Inject] public IBoostsConfig boostsConfig { get; set; } = null!;
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public IItemConfig itemConfig { get; set; } = null!;
-    [Inject] public IHelpConfig helpConfig { get; set; } = null!;
-    [Inject] public IAvatarConfig avatarConfig { get; set; } = null!;
-    [Inject] public ILoadingLevelTipsConfig loadingTips { get; set; } = null!;
-    [Inject] public ILoginBonusConfig loginBonus { get; set; } = null!;
+    [Inject] private IConfigService configService { get; set; } = null!;
+    [Inject] private IGeneral general { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private IGameConfig gameConfig { get; set; } = null!;
+    [Inject] private ILevelList levelList { get; set; } = null!;
+    [Inject] private ILevelUnlockList levelUnlocks { get; set; } = null!;
+    [Inject] private IUnlockConfigList unlockConfig { get; set; } = null!;
+    [Inject] private ICharacterInfoList characterList { get; set; } = null!;
+    [Inject] private IAvatarItemDic avatarItemDic { get; set; } = null!;
+    [Inject] private IThemeLevelList themeLevelList { get; set; } = null!;
+    [Inject] private ICustomLevelDic customLeveDic { get; set; } = null!;
+    [Inject] private ILocalMailDic localMailDic { get; set; } = null!;
+    [Inject] private IBoostsConfig boostsConfig { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private IItemConfig itemConfig { get; set; } = null!;
+    [Inject] private IHelpConfig helpConfig { get; set; } = null!;
+    [Inject] private IAvatarConfig avatarConfig { get; set; } = null!;
+    [Inject] private ILoadingLevelTipsConfig loadingTips { get; set; } = null!;
+    [Inject] private ILoginBonusConfig loginBonus { get; set; } = null!;
 
     // what the application plugs in: its binding registers the readers, its start-up the activities
     private sealed class Plugged

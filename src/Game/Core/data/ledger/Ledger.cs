@@ -5,11 +5,11 @@ namespace Vaspo.Kelto;
 /// <summary>The one writer of the player's record; the intents live in its partial files, one file an intent.</summary>
 public partial class Ledger : ILedger
 {
-    [Inject] public IUser user { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
 
-    [Inject] public ISaveScheduler saves { get; set; } = null!;
+    [Inject] private ISaveScheduler saves { get; set; } = null!;
 
-    [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
 
     public bool SaveNow() => saves.SaveNow();
 

@@ -11,11 +11,11 @@ public sealed class SaveScheduler : ISaveScheduler
     private SaveScope? pending;
     private readonly List<Action> afterWrite = new();
 
-    [Inject] public IUser user { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
 
-    [Inject] public IUserDataService userDataService { get; set; } = null!;
+    [Inject] private IUserDataService userDataService { get; set; } = null!;
 
-    [Inject] public IUserBucket bucket { get; set; } = null!;
+    [Inject] private IUserBucket bucket { get; set; } = null!;
 
     public SaveScope? Pending
     {

@@ -7,28 +7,28 @@ namespace Vaspo.Kelto;
 public class InitUser : Command
 {
     [Inject]
-    public IUser user { get; set; } = null!;
+    private IUser user { get; set; } = null!;
 
     [Inject]
-    public IUserDataService userDataService { get; set; } = null!;
+    private IUserDataService userDataService { get; set; } = null!;
 
     [Inject]
-    public IInjectionBinder injectionBinder { get; set; } = null!;
+    private IInjectionBinder injectionBinder { get; set; } = null!;
 
     [Inject]
-    public ILedger ledger { get; set; } = null!;
+    private ILedger ledger { get; set; } = null!;
 
     /// <summary>The win of a game ended during its closing bonus, taken in at this start.</summary>
     [Inject]
-    public IPendingWin pendingWin { get; set; } = null!;
+    private IPendingWin pendingWin { get; set; } = null!;
 
     /// <summary>The backend client, which merges server copies into this user; the offline one without a backend.</summary>
     [Inject]
-    public IUserServerSync? backend { get; set; }
+    private IUserServerSync? backend { get; set; }
 
     /// <summary>The tuning table, whose energy maximum grows with the player's extra energy.</summary>
     [Inject]
-    public ISettings? settings { get; set; }
+    private ISettings? settings { get; set; }
 
     public override void Execute()
     {

@@ -10,16 +10,16 @@ public class RefreshUser : Command
     public static readonly object lockObj = new();
 
     [Inject]
-    public ReturnValue<bool> updatedData { get; set; } = new();
+    private ReturnValue<bool> updatedData { get; set; } = new();
 
     [Inject]
-    public ILedger ledger { get; set; } = null!;
+    private ILedger ledger { get; set; } = null!;
 
     [Inject]
-    public IUserDataService userDataService { get; set; } = null!;
+    private IUserDataService userDataService { get; set; } = null!;
 
     [Inject]
-    public ILevelList levelList { get; set; } = null!;
+    private ILevelList levelList { get; set; } = null!;
 
     public override void Execute()
     {

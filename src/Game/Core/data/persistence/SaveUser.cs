@@ -6,10 +6,10 @@ namespace Vaspo.Kelto;
 public class SaveUser : Command
 {
     [Inject]
-    public bool localOnly { get; set; }
+    private bool localOnly { get; set; }
 
     [Inject]
-    public ISaveScheduler saves { get; set; } = null!;
+    private ISaveScheduler saves { get; set; } = null!;
 
     public override void Execute() => saves.Request(localOnly ? SaveScope.Device : SaveScope.DeviceAndBackend);
 

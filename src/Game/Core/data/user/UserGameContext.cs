@@ -8,13 +8,13 @@ using Vaspo.Kelto;
 /// </summary>
 public sealed class UserGameContext : IUserContext
 {
-    [Inject] public IItemConfig? itemConfig { get; set; }
+    [Inject] public IItemConfig? itemConfig { get; private set; }
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] public ISettings? settings { get; private set; }
 
-    [Inject] public IAvatarConfig? avatars { get; set; }
+    [Inject] public IAvatarConfig? avatars { get; private set; }
 
-    [Inject] public ILevelList? levels { get; set; }
+    [Inject] private ILevelList? levels { get; set; }
 
     [Inject] private IEventBus eventBus = null!;
 

@@ -30,7 +30,7 @@ public class AchievementsService : GameBehaviour, IAchievementsService
     private readonly object gate = new();
     private PersistentData<Data>? persistent;
 
-    [Inject] public IPlatformGamesService gamesService { get; set; } = null!;
+    [Inject] private IPlatformGamesService gamesService { get; set; } = null!;
 
     protected override void Awake() => Open(Path.Combine(Application.persistentDataPath, PERSISTENT_DATA_FILENAME));
 

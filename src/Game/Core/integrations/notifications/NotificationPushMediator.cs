@@ -17,9 +17,9 @@ public class NotificationPushMediator : IMediator_UGUI
     public const string BIG_ICON = "app_icon";
     public const string CHANNEL = "default";
 
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public INotificationScheduler scheduler { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private INotificationScheduler scheduler { get; set; } = null!;
     [Inject] private IEventBus eventBus = null!;
     [Inject] private ILocalization localization = null!;
 

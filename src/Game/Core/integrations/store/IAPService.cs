@@ -43,7 +43,7 @@ public class IAPService : IStoreListener
         this.localization = localization;
     }
 
-    [Inject] public IshopConfig? shopConfig { get; set; }
+    [Inject] private IshopConfig? shopConfig { get; set; }
     /// <summary>The backend, when one is bound; purchases are logged to it.</summary>
     public IQuendaService? quendaService { get; set; }
 

@@ -26,11 +26,11 @@ public class FriendMediator_UGUI : IMediator_UGUI
 
     public readonly List<string> tempAllFriendIds = new();
 
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public IQuendaService backend { get; set; } = null!;
-    [Inject] public ILedger ledger { get; set; } = null!;
-    [Inject] public IAudioService audio { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private IQuendaService backend { get; set; } = null!;
+    [Inject] private ILedger ledger { get; set; } = null!;
+    [Inject] private IAudioService audio { get; set; } = null!;
     [Inject] private IEventBus eventBus = null!;
 
     public const float SOUND_VOLUME = 0.26f;

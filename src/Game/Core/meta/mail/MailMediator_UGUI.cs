@@ -36,12 +36,12 @@ public class MailMediator_UGUI : IMediator_UGUI
     /// <summary>The message that ends a receive-all run that granted something: its text, the list of what came.</summary>
     public const string RECEIVED_ALL_KEY = "mail_receive_all_got";
 
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public IQuendaService backend { get; set; } = null!;
-    [Inject] public ILocalMailDic localMails { get; set; } = null!;
-    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
-    [Inject] public ILedger ledger { get; set; } = null!;
+    [Inject] public IUser user { get; private set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] public IQuendaService backend { get; private set; } = null!;
+    [Inject] private ILocalMailDic localMails { get; set; } = null!;
+    [Inject] private IRewardConfig rewardTable { get; set; } = null!;
+    [Inject] public ILedger ledger { get; private set; } = null!;
     [Inject] private IEventBus eventBus = null!;
     [Inject] private ILocalization localization = null!;
     [Inject] private ILoom loom = null!;

@@ -5,11 +5,11 @@ namespace Vaspo.Kelto;
 /// <summary>Counts one <see cref="MissionVO"/> for the daily and plain missions after a match; bound to no signal yet.</summary>
 public class MissionDone : Command
 {
-    [Inject] public MissionVO VO { get; set; } = null!;
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public IMissionConfigList missionConfigs { get; set; } = null!;
-    [Inject] public ILedger ledger { get; set; } = null!;
-    [Inject] public RefreshMissionSignal refreshMissionSignal { get; set; } = null!;
+    [Inject] private MissionVO VO { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private IMissionConfigList missionConfigs { get; set; } = null!;
+    [Inject] private ILedger ledger { get; set; } = null!;
+    [Inject] private RefreshMissionSignal refreshMissionSignal { get; set; } = null!;
 
     public override void Execute()
     {

@@ -18,8 +18,8 @@ public class ShopConfig : IshopConfig
     private Dictionary<int, IshopItem> _items_dic = new();
     private Dictionary<ShopType, List<IshopItem>> _itemsType_dic = new();
 
-    [Inject] public IUser? user { get; set; }
-    [Inject] public IActivityConfig? activities { get; set; }
+    [Inject] private IUser? user { get; set; }
+    [Inject] private IActivityConfig? activities { get; set; }
 
     public void Update(JSONNode data)
     {

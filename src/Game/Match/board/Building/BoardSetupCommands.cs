@@ -6,8 +6,8 @@ namespace Vaspo.Kelto;
 /// <summary>Sizes the board from the level.</summary>
 public class InitBoard : Command
 {
-    [Inject] public IBoard board = null!;
-    [Inject] public ILevel level = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private ILevel level = null!;
 
     public override void Execute() => board.Init(level.width, level.height);
 }
@@ -15,7 +15,7 @@ public class InitBoard : Command
 /// <summary>Computes the six neighbours of every cell once per match.</summary>
 public class InitNeighborMap : Command
 {
-    [Inject] public IBoard board = null!;
+    [Inject] private IBoard board = null!;
 
     public override void Execute() => NeighborMaps.Build(board);
 }
@@ -23,9 +23,9 @@ public class InitNeighborMap : Command
 /// <summary>Gives every cell its stack of items from the level, then sets the magnets.</summary>
 public class InitAllBoardItems : Command
 {
-    [Inject] public IBoard board = null!;
-    [Inject] public AddNewItemStackSignal addNewItemStack = null!;
-    [Inject] public RespawnMagnetsSignal respawnMagnets = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private AddNewItemStackSignal addNewItemStack = null!;
+    [Inject] private RespawnMagnetsSignal respawnMagnets = null!;
 
     public override void Execute()
     {
@@ -40,13 +40,13 @@ public class InitAllBoardItems : Command
 /// <summary>Dresses one cell: field, then cover, then item, so the item sees its field and cover.</summary>
 public class InitBoardItemStack : Command
 {
-    [Inject] public int index;
-    [Inject] public Dictionary<LayerId, Entity> entities = null!;
-    [Inject] public bool isVisible;
-    [Inject] public IBoard board = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public InitItemSignal initItem = null!;
-    [Inject] public IItemFactory itemFactory = null!;
+    [Inject] private int index = default;
+    [Inject] private Dictionary<LayerId, Entity> entities = null!;
+    [Inject] private bool isVisible = default;
+    [Inject] private IBoard board = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private InitItemSignal initItem = null!;
+    [Inject] private IItemFactory itemFactory = null!;
 
     private static readonly string[] Layers = { "fields", "covers", "items" };
 
@@ -114,8 +114,8 @@ public class InitConnections : Command
 {
     private static readonly LayerId[] Layers = Enum.GetValues<LayerId>();
 
-    [Inject] public IBoard board = null!;
-    [Inject] public IConnections connections = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IConnections connections = null!;
 
     public override void Execute()
     {
@@ -160,8 +160,8 @@ public class SetToNormalField : Command
 {
     /// <summary>The field whose cell is emptied; set by the caller, the command is bound to no signal.</summary>
     public Entity field = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IItemFactory itemFactory = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IItemFactory itemFactory = null!;
 
     public override void Execute()
     {

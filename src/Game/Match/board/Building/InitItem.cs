@@ -9,15 +9,15 @@ public class InitItem : Command
 {
     public const float SOUND_VOLUME = 0.26f;
 
-    [Inject] public Entity item = null!;
-    [Inject] public string type = null!;
-    [Inject] public int index;
-    [Inject] public InitItemOptionsVO options = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public IColors colors = null!;
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IAudioService audioService = null!;
+    [Inject] private Entity item = null!;
+    [Inject] private string type = null!;
+    [Inject] private int index = default;
+    [Inject] private InitItemOptionsVO options = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private IColors colors = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private IAudioService audioService = null!;
 
     public override void Execute()
     {

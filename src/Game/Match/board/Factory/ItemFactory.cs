@@ -18,13 +18,13 @@ public partial class ItemFactory : IItemFactory
     private Entity _item = null!;
     private int _index;
 
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public ILevel level { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public ILayerMap layerMap { get; set; } = null!;
-    [Inject] public ILevelList levelList { get; set; } = null!;
-    [Inject] public IColors colors { get; set; } = null!;
-    [Inject] public IHint hint { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private ILevel level { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private ILayerMap layerMap { get; set; } = null!;
+    [Inject] private ILevelList levelList { get; set; } = null!;
+    [Inject] private IColors colors { get; set; } = null!;
+    [Inject] private IHint hint { get; set; } = null!;
 
     /// <summary>
     /// Steps 1 to 5 of every kind: take the entity, strip it, give kind, position and screen position. A kind that

@@ -9,9 +9,9 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class ResetItem : Command
 {
-    [Inject] public Entity item = null!;
-    [Inject] public IHint hint = null!;
-    [Inject] public ILevelList levelList = null!;
+    [Inject] private Entity item = null!;
+    [Inject] private IHint hint = null!;
+    [Inject] private ILevelList levelList = null!;
 
     public override void Execute() => Strip(item, hint, levelList);
 

@@ -30,10 +30,10 @@ public partial class Board : IBoard
         _nonItem = new EntityStore(CId.count).CreateEntity();
     }
 
-    [Inject] public ILevel level { get; set; } = null!;
-    [Inject] public IObjectives objectives { get; set; } = null!;
-    [Inject] public IRound round { get; set; } = null!;
-    [Inject] public IItemHelper itemHelper { get; set; } = null!;
+    [Inject] private ILevel level { get; set; } = null!;
+    [Inject] private IObjectives objectives { get; set; } = null!;
+    [Inject] private IRound round { get; set; } = null!;
+    [Inject] private IItemHelper itemHelper { get; set; } = null!;
 
     public int width { get; private set; }
     public int height { get; private set; }

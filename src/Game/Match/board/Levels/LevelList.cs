@@ -12,9 +12,9 @@ public partial class LevelList : ILevelList, IUpdateable
     private readonly List<ILevel?> _levels = new();
     private readonly Dictionary<int, ILevel> _eventLevelDic = new();
 
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public IColors colors { get; set; } = null!;
-    [Inject] public IGameConfig gameConfig { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private IColors colors { get; set; } = null!;
+    [Inject] private IGameConfig gameConfig { get; set; } = null!;
 
     public int currentLevelIndex { get; set; }
     public int currentEventID { get; set; }

@@ -6,8 +6,8 @@ namespace Vaspo.Kelto;
 /// <summary>Writes the recorded level codes of every item back into row strings per layer and matrix key.</summary>
 public class SerializeBoard : Command
 {
-    [Inject] public Dictionary<string, Dictionary<string, List<string>>> layouts = null!;
-    [Inject] public IBoard board = null!;
+    [Inject] private Dictionary<string, Dictionary<string, List<string>>> layouts = null!;
+    [Inject] private IBoard board = null!;
 
     public override void Execute()
     {

@@ -21,9 +21,9 @@ public class ItemHelper : IItemHelper
         ItemTypeId.Cream, ItemTypeId.Wheel,
     ];
 
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public IEntityCache entityCache { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private IEntityCache entityCache { get; set; } = null!;
 
     // Every cell's swappable answer, kept until the board names the cell as changed: the searches after a move
     // ask it of every cell, mostly of a board that changed in a few cells in between.

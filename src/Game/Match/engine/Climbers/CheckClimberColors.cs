@@ -11,12 +11,12 @@ public class CheckClimberColors : Command
     private readonly List<Combo> combos = new();
     private readonly List<int> seed = new(1);
 
-    [Inject] public List<int> climberIndices = null!;
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public FindCombosHelper findCombosHelper = null!;
+    [Inject] private List<int> climberIndices = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private FindCombosHelper findCombosHelper = null!;
 
     public override void Execute()
     {

@@ -6,13 +6,13 @@ namespace Vaspo.Kelto;
 /// <summary>Takes the climbers that reached the top off the board and, when asked, lets the match go on.</summary>
 public class ClearFinishedClimbers : Command
 {
-    [Inject] public bool resumeGame;
-    [Inject] public IClimber climber = null!;
-    [Inject] public RemoveAndScoreItemHelper removeAndScore = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public ICreamSpread viralSpread = null!;
-    [Inject] public EnterHandleItemsSignal handleItems = null!;
+    [Inject] private bool resumeGame = default;
+    [Inject] private IClimber climber = null!;
+    [Inject] private RemoveAndScoreItemHelper removeAndScore = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private ICreamSpread viralSpread = null!;
+    [Inject] private EnterHandleItemsSignal handleItems = null!;
 
     public override void Execute()
     {

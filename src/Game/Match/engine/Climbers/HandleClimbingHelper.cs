@@ -18,17 +18,17 @@ public class HandleClimbingHelper
     private readonly List<int> upperDiagonals = [NORTH_EAST, NORTH_WEST];
     private readonly List<Entity> itemsMoved = new();
 
-    [Inject] public IClimber climber { get; set; } = null!;
-    [Inject] public IItemFactory itemFactory { get; set; } = null!;
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public IEntityCache itemCache { get; set; } = null!;
-    [Inject] public ScoreItemHitsHelper scoreItemHits { get; set; } = null!;
-    [Inject] public RemoveAndScoreItemHelper removeAndScore { get; set; } = null!;
-    [Inject] public DissolveItemHelper dissolveItem { get; set; } = null!;
-    [Inject] public IItemHelper itemHelper { get; set; } = null!;
-    [Inject] public IConnections connections { get; set; } = null!;
-    [Inject] public HitAllLayersHelper hitAlllayers { get; set; } = null!;
+    [Inject] private IClimber climber { get; set; } = null!;
+    [Inject] private IItemFactory itemFactory { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private IEntityCache itemCache { get; set; } = null!;
+    [Inject] private ScoreItemHitsHelper scoreItemHits { get; set; } = null!;
+    [Inject] private RemoveAndScoreItemHelper removeAndScore { get; set; } = null!;
+    [Inject] private DissolveItemHelper dissolveItem { get; set; } = null!;
+    [Inject] private IItemHelper itemHelper { get; set; } = null!;
+    [Inject] private IConnections connections { get; set; } = null!;
+    [Inject] private HitAllLayersHelper hitAlllayers { get; set; } = null!;
 
     public void Execute(ReturnValue<bool> didClimb)
     {

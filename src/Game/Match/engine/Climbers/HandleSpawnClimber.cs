@@ -10,13 +10,13 @@ public class HandleSpawnClimber : Command
     [Inject] private SeededRandom random = null!;
     private static readonly int[] occupied = [CId.Climbing, CId.HittableBoss, CId.HittableTreasureBox];
 
-    [Inject] public IBoard board = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public CheckClimberColorsSignal checkClimberColors = null!;
-    [Inject] public IObjectives objectives = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private IItemHelper itemHelper { get; set; } = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private CheckClimberColorsSignal checkClimberColors = null!;
+    [Inject] private IObjectives objectives = null!;
 
     public override void Execute()
     {

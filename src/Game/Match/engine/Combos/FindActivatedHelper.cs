@@ -6,8 +6,8 @@ namespace Vaspo.Kelto;
 /// <summary>Every board item marked <c>Activated</c>, by ascending cell and layer order.</summary>
 public class FindActivatedHelper
 {
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IEntityCache entityCache { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private IEntityCache entityCache { get; set; } = null!;
 
     // Most cascades have no marked item, and then no cell is read.
     private readonly KeptCollection _marked = new(CId.Activated);

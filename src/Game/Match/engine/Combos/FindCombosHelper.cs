@@ -40,10 +40,10 @@ public partial class FindCombosHelper
     // Combos handed back by searches whose results were dropped, reused by the next searches.
     private readonly Stack<Combo> _spare = new();
 
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IRound round { get; set; } = null!;
-    [Inject] public IItemHelper itemHelper { get; set; } = null!;
-    [Inject] public IEntityCache entityCache { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private IRound round { get; set; } = null!;
+    [Inject] private IItemHelper itemHelper { get; set; } = null!;
+    [Inject] private IEntityCache entityCache { get; set; } = null!;
 
     [PostConstruct]
     public void Reset()

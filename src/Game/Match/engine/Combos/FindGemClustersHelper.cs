@@ -16,9 +16,9 @@ public class FindGemClustersHelper
         UseCreatorFields = 8,
     }
 
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IItemHelper itemHelper { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private IItemHelper itemHelper { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
 
     public Options options;
 

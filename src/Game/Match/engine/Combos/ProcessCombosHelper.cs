@@ -16,18 +16,18 @@ public class ProcessCombosHelper : IProcessCombosHelper
 
     private readonly List<int> _unblocked = new();
 
-    [Inject] public IRound round { get; set; } = null!;
-    [Inject] public ScoreComboHelper scoreCombo { get; set; } = null!;
-    [Inject] public HitAllLayersHelper hitAllLayers { get; set; } = null!;
-    [Inject] public HitNeighborsHelper hitNeighbors { get; set; } = null!;
-    [Inject] public IAudioService audioService { get; set; } = null!;
-    [Inject] public IRoundStats roundStats { get; set; } = null!;
-    [Inject] public ICurrentMove move { get; set; } = null!;
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IEntityCache itemCache { get; set; } = null!;
-    [Inject] public EnterHandleItemsSignal enterHandleItems { get; set; } = null!;
-    [Inject] public IUIState uiState { get; set; } = null!;
-    [Inject] public AnimationHelper animationHelper { get; set; } = null!;
+    [Inject] private IRound round { get; set; } = null!;
+    [Inject] private ScoreComboHelper scoreCombo { get; set; } = null!;
+    [Inject] private HitAllLayersHelper hitAllLayers { get; set; } = null!;
+    [Inject] private HitNeighborsHelper hitNeighbors { get; set; } = null!;
+    [Inject] private IAudioService audioService { get; set; } = null!;
+    [Inject] private IRoundStats roundStats { get; set; } = null!;
+    [Inject] private ICurrentMove move { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private IEntityCache itemCache { get; set; } = null!;
+    [Inject] private EnterHandleItemsSignal enterHandleItems { get; set; } = null!;
+    [Inject] private IUIState uiState { get; set; } = null!;
+    [Inject] private AnimationHelper animationHelper { get; set; } = null!;
 
     public void Execute(List<Combo> combos, bool delay)
     {

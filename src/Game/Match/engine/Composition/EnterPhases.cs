@@ -5,11 +5,11 @@ namespace Vaspo.Kelto;
 /// <summary>Back to the player: recycles removed items and shows the pending hint text.</summary>
 public class EnterReceivingInput : EnterPhase
 {
-    [Inject] public RecycleSystem recycler = null!;
-    [Inject] public IOverlayText overlayText = null!;
-    [Inject] public ShowHintMessageSignal showHintMessage = null!;
-    [Inject] public IBoss boss = null!;
-    [Inject] public ICreamSpread viralSpead = null!;
+    [Inject] private RecycleSystem recycler = null!;
+    [Inject] private IOverlayText overlayText = null!;
+    [Inject] private ShowHintMessageSignal showHintMessage = null!;
+    [Inject] private IBoss boss = null!;
+    [Inject] private ICreamSpread viralSpead = null!;
 
     public override void Execute()
     {
@@ -41,8 +41,8 @@ public class EnterScoring : EnterPhase
 /// <summary>Each handling pass, cascades included, starts with no field scores.</summary>
 public class EnterHandleItems : EnterPhase
 {
-    [Inject] public IScore score = null!;
-    [Inject] public ReloadBeforeHandleItemSystem reloadBeforeHandleItem = null!;
+    [Inject] private IScore score = null!;
+    [Inject] private ReloadBeforeHandleItemSystem reloadBeforeHandleItem = null!;
 
     public override void Execute()
     {
@@ -55,7 +55,7 @@ public class EnterHandleItems : EnterPhase
 /// <summary>Floating score texts for this step, then the dissolving is drawn.</summary>
 public class EnterDissolving : EnterPhase
 {
-    [Inject] public AddScoreTextsSignal addScoreText = null!;
+    [Inject] private AddScoreTextsSignal addScoreText = null!;
 
     public override void Execute()
     {
@@ -72,9 +72,9 @@ public class EnterCleaningUp : EnterPhase
 /// <summary>The refill is drawn; the last refill of the closing sequence goes its own way.</summary>
 public class EnterRenderRefilling : EnterPhase
 {
-    [Inject] public ILastHurrah lastHurrah = null!;
-    [Inject] public UpdateMovesUIHelper updateMovesUIHelper = null!;
-    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
+    [Inject] private ILastHurrah lastHurrah = null!;
+    [Inject] private UpdateMovesUIHelper updateMovesUIHelper = null!;
+    [Inject] private UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
 
     public override void Execute()
     {
@@ -92,8 +92,8 @@ public class EnterRenderRefilling : EnterPhase
 /// <summary>Out of moves once the magnets are drawn.</summary>
 public class EnterLoseAfterRender : Command
 {
-    [Inject] public HandleLossSignal handleLoss = null!;
-    [Inject] public IMatchStats matchStats = null!;
+    [Inject] private HandleLossSignal handleLoss = null!;
+    [Inject] private IMatchStats matchStats = null!;
 
     public override void Execute()
     {
@@ -105,7 +105,7 @@ public class EnterLoseAfterRender : Command
 /// <summary>The end of the move decides the next phase itself.</summary>
 public class EnterHandleEndOfMove : Command
 {
-    [Inject] public HandleEndOfMoveHelper handleEnd = null!;
+    [Inject] private HandleEndOfMoveHelper handleEnd = null!;
 
     public override void Execute() => handleEnd.Execute();
 }

@@ -8,9 +8,9 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class InitGamePhases : Command
 {
-    [Inject] public IEntityCache repo = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public IInjectionBinder injector = null!;
+    [Inject] private IEntityCache repo { get; set; } = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private IInjectionBinder injector = null!;
 
     public UpdatePositionSystem updatePosition = null!;
     public RenderPositionSystem renderPosition = null!;

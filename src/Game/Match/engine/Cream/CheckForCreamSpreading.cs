@@ -9,9 +9,9 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class CheckForCreamSpreading : Command
 {
-    [Inject] public IBoard board = null!;
-    [Inject] public ICreamSpread viralSpread = null!;
-    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private ICreamSpread viralSpread = null!;
+    [Inject] private IItemHelper itemHelper = null!;
 
     public override void Execute()
     {
@@ -55,7 +55,7 @@ public class StopCreamSpreadingSystem : KeltoSystem
 {
     private static readonly int[] typeIds = [CId.Cream, CId.Damage];
 
-    [Inject] public ICreamSpread viralSpread = null!;
+    [Inject] private ICreamSpread viralSpread = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

@@ -12,18 +12,18 @@ public class HandleCreamSpreading : Command
 
     private readonly List<int> order = new();
 
-    [Inject] public ICreamSpread viralSpread = null!;
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IAudioService audioService = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public IEntityCache itemCache = null!;
-    [Inject] public RemoveAndScoreItemHelper removeAndScore = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public UpdateMovesUIHelper updateMovesUIHelper = null!;
-    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
+    [Inject] private ICreamSpread viralSpread = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IAudioService audioService = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private IEntityCache itemCache = null!;
+    [Inject] private RemoveAndScoreItemHelper removeAndScore = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private UpdateMovesUIHelper updateMovesUIHelper = null!;
+    [Inject] private UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
 
     public override void Execute()
     {

@@ -14,14 +14,14 @@ public class ResolveBossDamageSystem : KeltoSystem
 
     private static readonly int[] typeIds = [CId.BossDamage];
 
-    [Inject] public IBoard board = null!;
-    [Inject] public IBoss boss = null!;
-    [Inject] public IObjectives objectives = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public IPassiveSkillDataPerRound_Game passiveSkillDatePerRound = null!;
-    [Inject] public IPassiveSkillDataPerRound passiveSkillData = null!;
-    [Inject] public ISettings settings = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IBoss boss = null!;
+    [Inject] private IObjectives objectives = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private IPassiveSkillDataPerRound_Game passiveSkillDatePerRound = null!;
+    [Inject] private IPassiveSkillDataPerRound passiveSkillData = null!;
+    [Inject] private ISettings settings = null!;
 
     public override int[] GetTypeIds() => typeIds;
 
@@ -149,8 +149,8 @@ public class RemoveDeadBossSystem : KeltoSystem
 {
     private static readonly int[] typeIds = [CId.DeadBoss];
 
-    [Inject] public IItemFactory factory = null!;
-    [Inject] public IBoard board = null!;
+    [Inject] private IItemFactory factory = null!;
+    [Inject] private IBoard board = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

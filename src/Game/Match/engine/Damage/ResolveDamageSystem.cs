@@ -9,14 +9,14 @@ public class ResolveDamageSystem : KeltoSystem
 {
     private static readonly int[] typeIds = [CId.Hitpoints, CId.Damage];
 
-    [Inject] public ScoreItemHitsHelper scoreItemHits = null!;
-    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem = null!;
-    [Inject] public DissolveItemHelper dissolveItem = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public ICompanion companion = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public IActivityConfig activities = null!;
+    [Inject] private ScoreItemHitsHelper scoreItemHits = null!;
+    [Inject] private RemoveAndScoreItemHelper removeAndScoreItem = null!;
+    [Inject] private DissolveItemHelper dissolveItem = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private ICompanion companion = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private IActivityConfig activities = null!;
     [Inject] private IEventBus eventBus = null!;
     private readonly DissolveGameItemArg dissolved = new();
 

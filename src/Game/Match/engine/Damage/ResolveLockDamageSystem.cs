@@ -8,9 +8,9 @@ public class ResolveLockDamageSystem : KeltoSystem
 {
     private static readonly int[] typeIds = [CId.Lock_Hitpoints, CId.Damage];
 
-    [Inject] public ScoreItemHitsHelper scoreItemHits = null!;
-    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem = null!;
-    [Inject] public DissolveItemHelper dissolveItem = null!;
+    [Inject] private ScoreItemHitsHelper scoreItemHits = null!;
+    [Inject] private RemoveAndScoreItemHelper removeAndScoreItem = null!;
+    [Inject] private DissolveItemHelper dissolveItem = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

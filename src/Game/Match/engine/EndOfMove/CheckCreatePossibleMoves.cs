@@ -5,10 +5,10 @@ namespace Vaspo.Kelto;
 /// <summary>A reshuffle is due after a move when neither a normal move nor two different specials are left.</summary>
 public class CheckCreatePossibleMoves : Command
 {
-    [Inject] public ReturnValue<bool> result = null!;
-    [Inject] public List<PossibleMove> possibleMoves = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public IBoard board = null!;
+    [Inject] private ReturnValue<bool> result = null!;
+    [Inject] private List<PossibleMove> possibleMoves = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private IBoard board = null!;
 
     public override void Execute()
     {

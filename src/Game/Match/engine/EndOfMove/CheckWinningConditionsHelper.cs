@@ -10,13 +10,13 @@ public class CheckWinningConditionsHelper
     // Filled by the count at every end of move.
     private readonly ReturnValue<int> _hitpointsLeft = new();
 
-    [Inject] public ILevel level { get; set; } = null!;
-    [Inject] public IScore score { get; set; } = null!;
-    [Inject] public IObjectives objectives { get; set; } = null!;
-    [Inject] public IRound round { get; set; } = null!;
-    [Inject] public IRoundStats roundStats { get; set; } = null!;
-    [Inject] public IMatchStats matchStats { get; set; } = null!;
-    [Inject] public CalculateObjectiveHitpointsSignal calculateObjectiveHitpoints { get; set; } = null!;
+    [Inject] private ILevel level { get; set; } = null!;
+    [Inject] private IScore score { get; set; } = null!;
+    [Inject] private IObjectives objectives { get; set; } = null!;
+    [Inject] private IRound round { get; set; } = null!;
+    [Inject] private IRoundStats roundStats { get; set; } = null!;
+    [Inject] private IMatchStats matchStats { get; set; } = null!;
+    [Inject] private CalculateObjectiveHitpointsSignal calculateObjectiveHitpoints { get; set; } = null!;
 
     public void Execute(ReturnValue<bool> gameWon)
     {

@@ -41,14 +41,14 @@ public class CreatePossibleMoves : Command
     public bool isRanding;
     public int repeats;
 
-    [Inject] public IBoard board = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IAudioService audioService = null!;
-    [Inject] public FindCombosHelper findCombosHelper = null!;
-    [Inject] public IFindPossibleMovesHelper findPossibleMoves = null!;
-    [Inject] public HandleLossSignal handleLoss = null!;
-    [Inject] public MatchScheduler scheduler = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private IAudioService audioService = null!;
+    [Inject] private FindCombosHelper findCombosHelper = null!;
+    [Inject] private IFindPossibleMovesHelper findPossibleMoves = null!;
+    [Inject] private HandleLossSignal handleLoss = null!;
+    [Inject] private MatchScheduler scheduler = null!;
     [Inject] private IEventBus eventBus = null!;
 
     public override void Execute()

@@ -12,22 +12,22 @@ public class FindAndDissolveCombosHelper
     private readonly List<Entity> exiting = new();
     private readonly ReturnValue<bool> didClimb = new();
 
-    [Inject] public FindCombosHelper findCombosHelper { get; set; } = null!;
-    [Inject] public FindActivatedHelper findActivated { get; set; } = null!;
-    [Inject] public IProcessCombosHelper processCombosHelper { get; set; } = null!;
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public HandleEndOfMoveHelper handleEndOfMove { get; set; } = null!;
-    [Inject] public IRoundStats roundStats { get; set; } = null!;
-    [Inject] public RecycleSystem recycler { get; set; } = null!;
-    [Inject] public EnterHandleItemsSignal enterHandleItems { get; set; } = null!;
-    [Inject] public SetCompanionCharacterAnimationSignal setCompanionCharacterAnimation { get; set; } = null!;
-    [Inject] public ICompanion companion { get; set; } = null!;
-    [Inject] public IRound round { get; set; } = null!;
-    [Inject] public HandleDroppableHelper handleDroppableHelper { get; set; } = null!;
-    [Inject] public HandleClimbingHelper handleClimbing { get; set; } = null!;
-    [Inject] public IClimber climber { get; set; } = null!;
-    [Inject] public IInjectionBinder injectionBinder { get; set; } = null!;
-    [Inject] public ICommandBinder commandBinder { get; set; } = null!;
+    [Inject] private FindCombosHelper findCombosHelper { get; set; } = null!;
+    [Inject] private FindActivatedHelper findActivated { get; set; } = null!;
+    [Inject] private IProcessCombosHelper processCombosHelper { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private HandleEndOfMoveHelper handleEndOfMove { get; set; } = null!;
+    [Inject] private IRoundStats roundStats { get; set; } = null!;
+    [Inject] private RecycleSystem recycler { get; set; } = null!;
+    [Inject] private EnterHandleItemsSignal enterHandleItems { get; set; } = null!;
+    [Inject] private SetCompanionCharacterAnimationSignal setCompanionCharacterAnimation { get; set; } = null!;
+    [Inject] private ICompanion companion { get; set; } = null!;
+    [Inject] private IRound round { get; set; } = null!;
+    [Inject] private HandleDroppableHelper handleDroppableHelper { get; set; } = null!;
+    [Inject] private HandleClimbingHelper handleClimbing { get; set; } = null!;
+    [Inject] private IClimber climber { get; set; } = null!;
+    [Inject] private IInjectionBinder injectionBinder { get; set; } = null!;
+    [Inject] private ICommandBinder commandBinder { get; set; } = null!;
     [Inject] private IEventBus eventBus = null!;
 
     public void Execute(bool alwaysHandleItems)

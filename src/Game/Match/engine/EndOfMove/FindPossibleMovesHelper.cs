@@ -17,9 +17,9 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     private readonly List<int> _judged = new(128);
     private readonly Stack<PossibleMove> _spareMoves = new();
 
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public FindCombosHelper findCombosHelper { get; set; } = null!;
-    [Inject] public IItemHelper itemHelper { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private FindCombosHelper findCombosHelper { get; set; } = null!;
+    [Inject] private IItemHelper itemHelper { get; set; } = null!;
 
     public void Execute(List<PossibleMove> possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable) =>
         Search(possibleMoves, indices, quitEarly, checkAlwaysSwappable);

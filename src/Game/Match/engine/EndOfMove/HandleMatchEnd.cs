@@ -5,12 +5,12 @@ namespace Vaspo.Kelto;
 /// <summary>Books the end of a match: the user's match mark, the save, the round result and its tracking line.</summary>
 public class HandleMatchEnd : Command
 {
-    [Inject] public RoundStats.Result result;
-    [Inject] public ILedger ledger = null!;
-    [Inject] public IPendingWin pendingWin = null!;
-    [Inject] public IRoundStats roundStats = null!;
-    [Inject] public GameEndedSignal gameEnded = null!;
-    [Inject] public TrackSignal track = null!;
+    [Inject] private RoundStats.Result result = default;
+    [Inject] private ILedger ledger = null!;
+    [Inject] private IPendingWin pendingWin = null!;
+    [Inject] private IRoundStats roundStats = null!;
+    [Inject] private GameEndedSignal gameEnded = null!;
+    [Inject] private TrackSignal track = null!;
 
     public override void Execute()
     {

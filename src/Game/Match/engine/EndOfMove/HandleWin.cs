@@ -6,13 +6,13 @@ namespace Vaspo.Kelto;
 /// <summary>The win proper, after the stage-clear banner: turn end, the winning phase, the closing bonus sequence.</summary>
 public class HandleWin : Command
 {
-    [Inject] public IObjectives objectives = null!;
-    [Inject] public IMatchStats matchStats = null!;
-    [Inject] public TurnEndSignal turnEnd = null!;
-    [Inject] public StartLastHurrahSignal startLastHurrah = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public IMatchAnalytics analytics = null!;
+    [Inject] private IObjectives objectives = null!;
+    [Inject] private IMatchStats matchStats = null!;
+    [Inject] private TurnEndSignal turnEnd = null!;
+    [Inject] private StartLastHurrahSignal startLastHurrah = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private IMatchAnalytics analytics = null!;
     [Inject] private IEventBus eventBus = null!;
 
     public override void Execute()
@@ -30,15 +30,15 @@ public class HandleWin : Command
 /// <summary>The level is lost: the continue offer, or the defeat screen when no move is possible at all.</summary>
 public class HandleLoss : Command
 {
-    [Inject] public LossReasonId lossReason;
-    [Inject] public IObjectives objectives = null!;
-    [Inject] public IMatchStats matchStats = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public ILedger ledger = null!;
-    [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
-    [Inject] public IMatchDisplay display = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public IMatchAnalytics analytics = null!;
+    [Inject] private LossReasonId lossReason = default;
+    [Inject] private IObjectives objectives = null!;
+    [Inject] private IMatchStats matchStats = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private ILedger ledger = null!;
+    [Inject] private HandleMatchEndSignal handleMatchEnd = null!;
+    [Inject] private IMatchDisplay display = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private IMatchAnalytics analytics = null!;
 
     public override void Execute()
     {

@@ -10,20 +10,20 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class HandleWinHelper
 {
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public ILedger ledger { get; set; } = null!;
-    [Inject] public IScore score { get; set; } = null!;
-    [Inject] public ILevel level { get; set; } = null!;
-    [Inject] public IRoundStats roundStats { get; set; } = null!;
-    [Inject] public IUIState uiState { get; set; } = null!;
-    [Inject] public IMatchStats matchStats { get; set; } = null!;
-    [Inject] public IActivityConfig activityConfig { get; set; } = null!;
-    [Inject] public ICustomLevelDic customLevels { get; set; } = null!;
-    [Inject] public IMatchAnalytics analytics { get; set; } = null!;
-    [Inject] public IPendingWin pendingWin { get; set; } = null!;
-    [Inject] public IPictureBookConfig pictureBooks { get; set; } = null!;
-    [Inject] public ISerialVictoryRewardConfigList streakRewards { get; set; } = null!;
-    [Inject] public ISerialVictoryBoxConfigList streakBoxes { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private ILedger ledger { get; set; } = null!;
+    [Inject] private IScore score { get; set; } = null!;
+    [Inject] private ILevel level { get; set; } = null!;
+    [Inject] private IRoundStats roundStats { get; set; } = null!;
+    [Inject] private IUIState uiState { get; set; } = null!;
+    [Inject] private IMatchStats matchStats { get; set; } = null!;
+    [Inject] private IActivityConfig activityConfig { get; set; } = null!;
+    [Inject] private ICustomLevelDic customLevels { get; set; } = null!;
+    [Inject] private IMatchAnalytics analytics { get; set; } = null!;
+    [Inject] private IPendingWin pendingWin { get; set; } = null!;
+    [Inject] private IPictureBookConfig pictureBooks { get; set; } = null!;
+    [Inject] private ISerialVictoryRewardConfigList streakRewards { get; set; } = null!;
+    [Inject] private ISerialVictoryBoxConfigList streakBoxes { get; set; } = null!;
     [Inject] private IEventBus eventBus = null!;
 
     public int Stars(int amount) => Math.Max(1, level.GetStarsForScore(amount));

@@ -5,8 +5,8 @@ namespace Vaspo.Kelto;
 /// <summary>At the end of a move a running skill without moves left goes back to charging.</summary>
 public class MoveEndCompanionHelper
 {
-    [Inject] public ICompanion companion = null!;
-    [Inject] public IBoard? board;
+    [Inject] public ICompanion companion { get; private set; } = null!;
+    [Inject] private IBoard? board { get; set; }
 
     public void Execute()
     {

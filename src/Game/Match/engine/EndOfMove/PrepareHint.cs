@@ -8,8 +8,8 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class PrepareHint : Command
 {
-    [Inject] public IRound round = null!;
-    [Inject] public IHint hint = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private IHint hint = null!;
 
     public override void Execute()
     {

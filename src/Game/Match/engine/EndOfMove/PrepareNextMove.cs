@@ -14,23 +14,23 @@ public class PrepareNextMove : Command
 
     public float viralSpreadingTime;
 
-    [Inject] public IRound round = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IRoundStats roundStats = null!;
-    [Inject] public ICreamSpread viralSpread = null!;
-    [Inject] public IBoss boss = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public ITimeTicker timeTicker = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public IFindPossibleMovesHelper findPossibleMoves = null!;
-    [Inject] public IInjectionBinder injectionBinder = null!;
-    [Inject] public IEntityCache entityCache = null!;
-    [Inject] public ICommandBinder commandBinder = null!;
-    [Inject] public CheckForCreamSpreadingSignal checkForCreamSpreading = null!;
-    [Inject] public InitInputSignal initInput = null!;
-    [Inject] public CreatePossibleMovesSignal createPossibleMoves = null!;
-    [Inject] public RespawnMagnetsSignal respawnMagnets = null!;
-    [Inject] public TurnEndSignal turnEnd = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IRoundStats roundStats = null!;
+    [Inject] private ICreamSpread viralSpread = null!;
+    [Inject] private IBoss boss = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private ITimeTicker timeTicker = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private IFindPossibleMovesHelper findPossibleMoves = null!;
+    [Inject] private IInjectionBinder injectionBinder = null!;
+    [Inject] private IEntityCache entityCache = null!;
+    [Inject] private ICommandBinder commandBinder = null!;
+    [Inject] private CheckForCreamSpreadingSignal checkForCreamSpreading = null!;
+    [Inject] private InitInputSignal initInput = null!;
+    [Inject] private CreatePossibleMovesSignal createPossibleMoves = null!;
+    [Inject] private RespawnMagnetsSignal respawnMagnets = null!;
+    [Inject] private TurnEndSignal turnEnd = null!;
 
     public override void Execute()
     {

@@ -14,12 +14,12 @@ public class ShowHintHelper
     public const int LAST_EARLY_LEVEL = 24;
     public const float BOMB_STANDBY_DELAY = 1f;
 
-    [Inject] public IBoard board = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public IHint hint = null!;
-    [Inject] public IFindPossibleMovesHelper findPossibleMoves = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public IObjectives objectives = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private IHint hint = null!;
+    [Inject] private IFindPossibleMovesHelper findPossibleMoves = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private IObjectives objectives = null!;
 
     // Reused by every turn of the match; cleared after use so no item is kept.
     private readonly List<PossibleMove> _moves = new();

@@ -8,9 +8,9 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class WaitForHintSystem : IKeltoSystem
 {
-    [Inject] public IHint hint = null!;
-    [Inject] public ITimeTicker timeTicker = null!;
-    [Inject] public ShowHintHelper showHint = null!;
+    [Inject] private IHint hint = null!;
+    [Inject] private ITimeTicker timeTicker = null!;
+    [Inject] private ShowHintHelper showHint = null!;
 
     private float _due;
 

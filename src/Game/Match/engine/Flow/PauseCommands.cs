@@ -6,8 +6,8 @@ namespace Vaspo.Kelto;
 /// <summary>Parks the match in the wait state and remembers where to come back to.</summary>
 public class PauseGame : Command
 {
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public IRound round = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private IRound round = null!;
 
     public override void Execute()
     {
@@ -26,9 +26,9 @@ public class PauseGame : Command
 /// </summary>
 public class ResumeGame : Command
 {
-    [Inject] public IRound round = null!;
-    [Inject] public IGamePhases gamePhases = null!;
-    [Inject] public PostResumeGameSignal postResumeGame = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private IGamePhases gamePhases = null!;
+    [Inject] private PostResumeGameSignal postResumeGame = null!;
 
     public override void Execute()
     {
@@ -49,7 +49,7 @@ public class ResumeGameSafely : ResumeGame
 /// <summary>Ends the match as quit.</summary>
 public class CancelGame : Command
 {
-    [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
+    [Inject] private HandleMatchEndSignal handleMatchEnd = null!;
 
     public override void Execute() => handleMatchEnd.Dispatch(RoundStats.Result.Quit);
 }
@@ -57,7 +57,7 @@ public class CancelGame : Command
 /// <summary>Ends the match as lost; bound to nothing.</summary>
 public class HandleGiveUp : Command
 {
-    [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
+    [Inject] private HandleMatchEndSignal handleMatchEnd = null!;
 
     public override void Execute() => handleMatchEnd.Dispatch(RoundStats.Result.Lost);
 }
@@ -65,11 +65,11 @@ public class HandleGiveUp : Command
 /// <summary>Tears the match down and asks the screen flow for the same level again; bound to nothing.</summary>
 public class RestartLevel : Command
 {
-    [Inject] public string screenId = string.Empty;
-    [Inject] public RemoveGameSignal removeGame = null!;
-    [Inject] public ManagedViewEventSignal managedViewEvent = null!;
-    [Inject] public ILevelList levelList = null!;
-    [Inject] public IUIState uiState = null!;
+    [Inject] private string screenId = string.Empty;
+    [Inject] private RemoveGameSignal removeGame = null!;
+    [Inject] private ManagedViewEventSignal managedViewEvent = null!;
+    [Inject] private ILevelList levelList = null!;
+    [Inject] private IUIState uiState = null!;
 
     public override void Execute()
     {
@@ -94,9 +94,9 @@ public class RestartLevel : Command
 /// <summary>Drops base delays left on the board's items, so moved items start their next events on time.</summary>
 public class CleanUpLeakedComponents : Command
 {
-    [Inject] public Entity item = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IEntityCache cache = null!;
+    [Inject] private Entity item { get; set; } = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IEntityCache cache = null!;
 
     // The items with a base delay, of the store this pooled command last served.
     private EntityStore? _store;
@@ -124,9 +124,9 @@ public class CleanUpLeakedComponents : Command
 /// <summary>The base of the win and loss commands: the phase machine, the round and the screen flow.</summary>
 public abstract class HandleScreenFlow : Command
 {
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public ManagedViewEventSignal managedViewEvent = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] public IRound round { get; private set; } = null!;
+    [Inject] private ManagedViewEventSignal managedViewEvent { get; set; } = null!;
 
     protected void SwitchToPhase(PhaseType type) => phases.Enter(type);
 }

@@ -28,13 +28,13 @@ public class Dropping : IDropping
 /// <summary>Takes the drop items that stand on an exit off the board; they count for their objective when scored.</summary>
 public class HandleDroppableHelper
 {
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IRound round { get; set; } = null!;
-    [Inject] public IMatchStats matchStats { get; set; } = null!;
-    [Inject] public IAudioService audio { get; set; } = null!;
-    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem { get; set; } = null!;
-    [Inject] public DissolveItemHelper dissolveItemHelper { get; set; } = null!;
-    [Inject] public IEntityCache entityCache { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private IRound round { get; set; } = null!;
+    [Inject] private IMatchStats matchStats { get; set; } = null!;
+    [Inject] private IAudioService audio { get; set; } = null!;
+    [Inject] private RemoveAndScoreItemHelper removeAndScoreItem { get; set; } = null!;
+    [Inject] private DissolveItemHelper dissolveItemHelper { get; set; } = null!;
+    [Inject] private IEntityCache entityCache { get; set; } = null!;
     [Inject] private IEventBus eventBus = null!;
     private readonly DissolveGameItemArg dissolved = new();
 

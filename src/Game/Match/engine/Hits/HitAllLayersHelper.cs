@@ -14,9 +14,9 @@ public class HitAllLayersHelper
     private readonly List<List<Entity>> _copies = new();
     private int _depth;
 
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IAudioService audioService { get; set; } = null!;
-    [Inject] public HitItemHelper hitItemHelper { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private IAudioService audioService { get; set; } = null!;
+    [Inject] public HitItemHelper hitItemHelper { get; private set; } = null!;
 
     public void Execute(int index, bool destroy, float delayTime)
     {

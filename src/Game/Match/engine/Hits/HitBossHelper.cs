@@ -13,8 +13,8 @@ public class HitBossHelper
     [Inject] private SeededRandom random { get; set; } = null!;
     private static readonly AudioId[] _bossHitAudio = [AudioId.BossHit1, AudioId.BossHit2, AudioId.BossHit3];
 
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IBoss boss { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private IBoss boss { get; set; } = null!;
 
     public void Execute(List<int> indices, int damage, bool stun, float delayTime)
     {

@@ -10,10 +10,10 @@ public class HitItemSignal : Signal<Entity, bool>
 
 public class HitItem : Command
 {
-    [Inject] public Entity item = null!;
-    [Inject] public bool destroy;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public ActivateElementBottleHitSignal activateElementBottleHit = null!;
+    [Inject] private Entity item = null!;
+    [Inject] private bool destroy = default;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private ActivateElementBottleHitSignal activateElementBottleHit = null!;
 
     public override void Execute() => HitItemHelper.Hit(item, destroy, itemHelper, activateElementBottleHit);
 }

@@ -6,9 +6,9 @@ namespace Vaspo.Kelto;
 /// <summary>A hit on one item: it only marks damage, activation or triggering for the handling phase.</summary>
 public class HitItemHelper
 {
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IItemHelper itemHelper { get; set; } = null!;
-    [Inject] public ActivateElementBottleHitSignal activateElementBottleHit { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private IItemHelper itemHelper { get; set; } = null!;
+    [Inject] private ActivateElementBottleHitSignal activateElementBottleHit { get; set; } = null!;
 
     public void Execute(Entity item, bool destroy, float delayTime)
     {

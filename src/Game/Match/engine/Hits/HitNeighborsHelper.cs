@@ -5,12 +5,12 @@ namespace Vaspo.Kelto;
 /// <summary>The side hits of a group of cells: neighbours that react to it, the boss and colour wheels.</summary>
 public class HitNeighborsHelper
 {
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public HitAllLayersHelper hitAllLayers { get; set; } = null!;
-    [Inject] public HitBossHelper hitBoss { get; set; } = null!;
-    [Inject] public HitWheelHelper hitWheel { get; set; } = null!;
-    [Inject] public IItemHelper itemHelper { get; set; } = null!;
-    [Inject] public IEntityCache entityCache { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private HitAllLayersHelper hitAllLayers { get; set; } = null!;
+    [Inject] private HitBossHelper hitBoss { get; set; } = null!;
+    [Inject] private HitWheelHelper hitWheel { get; set; } = null!;
+    [Inject] private IItemHelper itemHelper { get; set; } = null!;
+    [Inject] private IEntityCache entityCache { get; set; } = null!;
 
     // Most boards hold nothing a neighbour's hit reaches: then no neighbour of a combo is read.
     private readonly KeptCollection _hittable = new(CId.HittableByNeighbor);

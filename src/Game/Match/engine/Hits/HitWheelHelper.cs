@@ -23,12 +23,12 @@ public class HitWheelData
 public class HitWheelHelper
 {
     [Inject] private SeededRandom random { get; set; } = null!;
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem { get; set; } = null!;
-    [Inject] public DissolveItemHelper dissolveItem { get; set; } = null!;
-    [Inject] public HitCollateralHelper hitCollateral { get; set; } = null!;
-    [Inject] public HitBossHelper hitBoss { get; set; } = null!;
-    [Inject] public IItemHelper itemHelper { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private RemoveAndScoreItemHelper removeAndScoreItem { get; set; } = null!;
+    [Inject] private DissolveItemHelper dissolveItem { get; set; } = null!;
+    [Inject] private HitCollateralHelper hitCollateral { get; set; } = null!;
+    [Inject] private HitBossHelper hitBoss { get; set; } = null!;
+    [Inject] private IItemHelper itemHelper { get; set; } = null!;
 
     public void Execute(HitWheelData hitWheelData, float delayTime)
     {

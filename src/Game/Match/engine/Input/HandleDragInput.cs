@@ -5,7 +5,7 @@ namespace Vaspo.Kelto;
 /// <summary>A drag step swaps two neighbouring items at once; the end of the drag enters the snap-in.</summary>
 public class HandleDragInput : HandleInput
 {
-    [Inject] public PairData pair = null!;
+    [Inject] private PairData pair = null!;
 
     public override void Execute()
     {

@@ -6,13 +6,13 @@ namespace Vaspo.Kelto;
 /// <summary>The base of the tap and drag commands: what may be touched, and the swap of two items.</summary>
 public abstract class HandleInput : Command
 {
-    [Inject] public IBoard board = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public ICurrentMove move = null!;
-    [Inject] public MoveItemToSignal moveItemTo = null!;
-    [Inject] public IAudioService audioService = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public SetSelectionSignal setSelection = null!;
+    [Inject] public IBoard board { get; private set; } = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] public ICurrentMove move { get; private set; } = null!;
+    [Inject] private MoveItemToSignal moveItemTo = null!;
+    [Inject] private IAudioService audioService = null!;
+    [Inject] public IGamePhases phases { get; private set; } = null!;
+    [Inject] private SetSelectionSignal setSelection = null!;
 
     /// <summary>Some item of the cell can be swapped and none blocks swapping or input.</summary>
     protected bool IsSwappable(int index)

@@ -5,11 +5,11 @@ namespace Vaspo.Kelto;
 /// <summary>A tap selects or deselects a cell, or picks the cell of the boost in use; it never swaps.</summary>
 public class HandleTapInput : HandleInput
 {
-    [Inject] public int index;
-    [Inject] public ITutorial tutorial = null!;
-    [Inject] public AdvanceTutorialSignal advanceTutorial = null!;
-    [Inject] public IBoost boost = null!;
-    [Inject] public BoostInputSignal boostInputSignal = null!;
+    [Inject] private int index = default;
+    [Inject] private ITutorial tutorial = null!;
+    [Inject] private AdvanceTutorialSignal advanceTutorial = null!;
+    [Inject] private IBoost boost = null!;
+    [Inject] private BoostInputSignal boostInputSignal = null!;
 
     public override void Execute()
     {

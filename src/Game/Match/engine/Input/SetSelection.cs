@@ -5,9 +5,9 @@ namespace Vaspo.Kelto;
 /// <summary>Marks a cell's field selected or idle; an index off the board is ignored.</summary>
 public class SetSelection : Command
 {
-    [Inject] public int index;
-    [Inject] public bool selected;
-    [Inject] public IBoard board = null!;
+    [Inject] private int index = default;
+    [Inject] private bool selected = default;
+    [Inject] private IBoard board = null!;
 
     public override void Execute()
     {

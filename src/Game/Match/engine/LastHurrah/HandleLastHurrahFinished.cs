@@ -5,16 +5,16 @@ namespace Vaspo.Kelto;
 /// <summary>The closing bonus is over: the level's result is written and the victory screen opens.</summary>
 public class HandleLastHurrahFinished : HandleScreenFlow
 {
-    [Inject] public IScore score = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public ILedger ledger = null!;
-    [Inject] public IMatchStats matchStats = null!;
-    [Inject] public HandleWinHelper winHelper = null!;
-    [Inject] public IActivityConfig activityConfig = null!;
-    [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
-    [Inject] public IMatchDisplay display = null!;
-    [Inject] public ISerialLevelConfig serialLevels = null!;
-    [Inject] public ITreasureConfig treasures = null!;
+    [Inject] private IScore score = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private ILedger ledger = null!;
+    [Inject] private IMatchStats matchStats = null!;
+    [Inject] private HandleWinHelper winHelper = null!;
+    [Inject] private IActivityConfig activityConfig = null!;
+    [Inject] private HandleMatchEndSignal handleMatchEnd = null!;
+    [Inject] private IMatchDisplay display = null!;
+    [Inject] private ISerialLevelConfig serialLevels = null!;
+    [Inject] private ITreasureConfig treasures = null!;
 
     public override void Execute()
     {

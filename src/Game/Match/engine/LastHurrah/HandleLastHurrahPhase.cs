@@ -9,17 +9,17 @@ public class HandleLastHurrahPhase : HandleScreenFlow
     /// <summary>Handling rounds the closing sequence runs at most before it scores what it has.</summary>
     public const int MAX_ACTIVATION_ROUNDS = 64;
 
-    [Inject] public IBoard board = null!;
-    [Inject] public IScore score = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public ILastHurrah lastHurrah = null!;
-    [Inject] public UpdateMovesUIHelper updateMovesUI = null!;
-    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUI = null!;
-    [Inject] public EnterRenderRefillingSignal enterRenderRefilling = null!;
-    [Inject] public AddScoreTextsSignal addScoreTexts = null!;
-    [Inject] public TurnEndSignal turnEnd = null!;
-    [Inject] public HandleLastHurrahFinishedSignal handleLastHurrahFinished = null!;
-    [Inject] public HandleWinHelper winHelper = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IScore score = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private ILastHurrah lastHurrah = null!;
+    [Inject] private UpdateMovesUIHelper updateMovesUI = null!;
+    [Inject] private UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUI = null!;
+    [Inject] private EnterRenderRefillingSignal enterRenderRefilling = null!;
+    [Inject] private AddScoreTextsSignal addScoreTexts = null!;
+    [Inject] private TurnEndSignal turnEnd = null!;
+    [Inject] private HandleLastHurrahFinishedSignal handleLastHurrahFinished = null!;
+    [Inject] private HandleWinHelper winHelper = null!;
 
     public override void Execute()
     {

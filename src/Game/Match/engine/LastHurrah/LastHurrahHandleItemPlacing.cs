@@ -19,23 +19,23 @@ public class LastHurrahHandleItemPlacing : Command
     // Round bombs twice as often as the other two.
     private static readonly ItemTypeId[] _placableItems = { ItemTypeId.RoundBomb, ItemTypeId.RoundBomb, ItemTypeId.DoubleRoundBomb, ItemTypeId.StarBomb };
 
-    [Inject] public IRound round = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IScore score = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public ILastHurrah lastHurrah = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IAudioService audio = null!;
-    [Inject] public MatchScheduler scheduler = null!;
-    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem = null!;
-    [Inject] public DissolveItemHelper dissolveItem = null!;
-    [Inject] public UpdateMovesUIHelper updateMovesUI = null!;
-    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUI = null!;
-    [Inject] public MoveItemToSignal moveItemTo = null!;
-    [Inject] public ResetItemSignal resetItem = null!;
-    [Inject] public AddViewComponentSignal addViewComponent = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IScore score = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private ILastHurrah lastHurrah = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private IAudioService audio = null!;
+    [Inject] private MatchScheduler scheduler = null!;
+    [Inject] private RemoveAndScoreItemHelper removeAndScoreItem = null!;
+    [Inject] private DissolveItemHelper dissolveItem = null!;
+    [Inject] private UpdateMovesUIHelper updateMovesUI = null!;
+    [Inject] private UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUI = null!;
+    [Inject] private MoveItemToSignal moveItemTo = null!;
+    [Inject] private ResetItemSignal resetItem = null!;
+    [Inject] private AddViewComponentSignal addViewComponent = null!;
 
     public override void Execute()
     {

@@ -11,9 +11,9 @@ public class MissionStageClean : Command
     public const int COLLECT_GOAL = 5;
     public const int COLOUR_BASE = 1000;
 
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public IMissionConfigList missionConfigs { get; set; } = null!;
-    [Inject] public IObjectives objectives { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private IMissionConfigList missionConfigs { get; set; } = null!;
+    [Inject] private IObjectives objectives { get; set; } = null!;
 
     public override void Execute()
     {

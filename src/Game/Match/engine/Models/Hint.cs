@@ -26,7 +26,7 @@ public class Hint : IHint
 /// <summary>Clears the shown hint: its items go back to idle and stop holding the phase.</summary>
 public class ResetHintHelper
 {
-    [Inject] public IHint hint = null!;
+    [Inject] private IHint hint = null!;
 
     public void Execute()
     {

@@ -6,11 +6,11 @@ namespace Vaspo.Kelto;
 /// <summary>Starts a single tween of an item to a cell and puts the item into that cell's slot now.</summary>
 public class MoveItemTo : Command
 {
-    [Inject] public Entity item = null!;
-    [Inject] public int targetIndex;
-    [Inject] public float duration;
-    [Inject] public bool shouldBounce;
-    [Inject] public IBoard board = null!;
+    [Inject] private Entity item = null!;
+    [Inject] private int targetIndex = default;
+    [Inject] private float duration = default;
+    [Inject] private bool shouldBounce = default;
+    [Inject] private IBoard board = null!;
 
     public override void Execute() => Start(board, item, targetIndex, duration, 0f, shouldBounce);
 
@@ -56,11 +56,11 @@ public class MoveItemTo : Command
 /// <summary>As <see cref="MoveItemTo"/>, starting after the given delay.</summary>
 public class DelayMoveItemTo : Command
 {
-    [Inject] public Entity item = null!;
-    [Inject] public int targetIndex;
-    [Inject] public MoveTime moveTime = null!;
-    [Inject] public bool shouldBounce;
-    [Inject] public IBoard board = null!;
+    [Inject] private Entity item = null!;
+    [Inject] private int targetIndex = default;
+    [Inject] private MoveTime moveTime = null!;
+    [Inject] private bool shouldBounce = default;
+    [Inject] private IBoard board = null!;
 
     public override void Execute() => MoveItemTo.Start(board, item, targetIndex, moveTime.duration, moveTime.delay, shouldBounce);
 }

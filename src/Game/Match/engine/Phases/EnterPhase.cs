@@ -5,7 +5,7 @@ namespace Vaspo.Kelto;
 /// <summary>The base of the commands that enter one phase of the move's road.</summary>
 public class EnterPhase : Command
 {
-    [Inject] public IGamePhases phases = null!;
+    [Inject] private IGamePhases phases = null!;
 
     public override void Execute()
     {

@@ -7,7 +7,7 @@ namespace Vaspo.Kelto;
 /// <summary>A system over the entities that carry all of its component ids; it keeps one live collection for the match.</summary>
 public abstract class KeltoSystem : IKeltoSystem
 {
-    [Inject] public IEntityCache repo = null!;
+    [Inject] public IEntityCache repo { get; private set; } = null!;
 
     protected EntityCollection items = null!;
 

@@ -18,7 +18,7 @@ public class UpdatePipeDataSystem : KeltoSystem
     // A broken piece is settled again after every move; its error is told once a match.
     private readonly HashSet<int> reported = new();
 
-    [Inject] public IBoard board = null!;
+    [Inject] private IBoard board = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

@@ -31,10 +31,10 @@ public class UpdatePipeMove : Command
     private readonly List<Entity> _ends = new();
     private readonly List<Entity> _passing = new();
 
-    [Inject] public IBoard board = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public IEntityCache entityCache = null!;
-    [Inject] public IAudioService audioService = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private IEntityCache entityCache = null!;
+    [Inject] private IAudioService audioService = null!;
 
     public override void Execute()
     {

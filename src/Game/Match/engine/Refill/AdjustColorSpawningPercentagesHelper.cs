@@ -12,10 +12,10 @@ public class AdjustColorSpawningPercentagesHelper
     // The round keeps this table as its weights until the next refill fills it again.
     private readonly Dictionary<ColorId, int> weights = new();
 
-    [Inject] public SpawnClusterConnections clusterConnections { get; set; } = null!;
-    [Inject] public IAdaptiveColorSpawning adaptiveColorSpawning { get; set; } = null!;
-    [Inject] public IRound round { get; set; } = null!;
-    [Inject] public ILevel level { get; set; } = null!;
+    [Inject] private SpawnClusterConnections clusterConnections { get; set; } = null!;
+    [Inject] private IAdaptiveColorSpawning adaptiveColorSpawning { get; set; } = null!;
+    [Inject] private IRound round { get; set; } = null!;
+    [Inject] private ILevel level { get; set; } = null!;
 
     public void Execute()
     {

@@ -10,8 +10,8 @@ public class AdjustRefilledColorsSystem : KeltoSystem
     [Inject] private SeededRandom random = null!;
     private static readonly int[] typeIds = [CId.Refilled];
 
-    [Inject] public IRound round = null!;
-    [Inject] public IBoard board = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private IBoard board { get; set; } = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

@@ -26,18 +26,18 @@ public partial class HandleRefillingHelper
     private readonly List<int> converters = new();
     private bool capped;
 
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IEntityCache entityCache { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public IGamePhases phases { get; set; } = null!;
-    [Inject] public IConnections connections { get; set; } = null!;
-    [Inject] public RefillGemHelper refilleGemHelper { get; set; } = null!;
-    [Inject] public CleanUpLeakedSignal cleanUPLeakedSignal { get; set; } = null!;
-    [Inject] public AdjustColorSpawningPercentagesHelper adjustColorSpawningPercentages { get; set; } = null!;
-    [Inject] public FindAndDissolveCombosHelper findAndDissolveCombos { get; set; } = null!;
-    [Inject] public IColorSweeps colorSweeps { get; set; } = null!;
-    [Inject] public StartNextSweepHelper startNextSweep { get; set; } = null!;
-    [Inject] public SweepNextColorHelper sweepNextColor { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private IEntityCache entityCache { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private IGamePhases phases { get; set; } = null!;
+    [Inject] private IConnections connections { get; set; } = null!;
+    [Inject] private RefillGemHelper refilleGemHelper { get; set; } = null!;
+    [Inject] private CleanUpLeakedSignal cleanUPLeakedSignal { get; set; } = null!;
+    [Inject] private AdjustColorSpawningPercentagesHelper adjustColorSpawningPercentages { get; set; } = null!;
+    [Inject] private FindAndDissolveCombosHelper findAndDissolveCombos { get; set; } = null!;
+    [Inject] private IColorSweeps colorSweeps { get; set; } = null!;
+    [Inject] private StartNextSweepHelper startNextSweep { get; set; } = null!;
+    [Inject] private SweepNextColorHelper sweepNextColor { get; set; } = null!;
 
     public int step { get; private set; }
 

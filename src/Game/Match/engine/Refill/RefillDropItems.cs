@@ -13,14 +13,14 @@ public class RefillDropItems : Command
     [Inject] private SeededRandom random = null!;
     public static readonly ItemTypeId[] dropItemTypes = { ItemTypeId.Drop1, ItemTypeId.Drop2, ItemTypeId.Drop3 };
 
-    [Inject] public IDropping dropping = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public IObjectives objectives = null!;
-    [Inject] public IItemFactory itemFactor = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public IEntityCache entityCache = null!;
+    [Inject] private IDropping dropping = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private IObjectives objectives = null!;
+    [Inject] private IItemFactory itemFactor = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private IEntityCache entityCache = null!;
 
     private readonly List<ItemTypeId> candidates = new();
     private readonly List<int> enterFields = new();
@@ -105,13 +105,13 @@ public class RefillTreasureDropItems : Command
     [Inject] private SeededRandom random = null!;
     private static readonly ItemTypeId[] treasureDrops = { ItemTypeId.TreasureBoxDrop1, ItemTypeId.TreasureBoxDrop2, ItemTypeId.TreasureBoxDrop3 };
 
-    [Inject] public IDropping dropping = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IItemFactory itemFactor = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public ILevelList levelList = null!;
-    [Inject] public ITreasureSpawnList treasureSpawnList = null!;
-    [Inject] public IEntityCache entityCache = null!;
+    [Inject] private IDropping dropping = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IItemFactory itemFactor = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private ILevelList levelList = null!;
+    [Inject] private ITreasureSpawnList treasureSpawnList = null!;
+    [Inject] private IEntityCache entityCache = null!;
 
     private readonly List<int> enterFields = new();
 

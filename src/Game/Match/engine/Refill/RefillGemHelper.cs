@@ -13,12 +13,12 @@ public class RefillGemHelper
     private readonly Dictionary<string, int> counts = new();
     private readonly Dictionary<string, int> needed = new();
 
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IItemFactory itemFactory { get; set; } = null!;
-    [Inject] public IRound round { get; set; } = null!;
-    [Inject] public ITutorial tutorial { get; set; } = null!;
-    [Inject] public IColors colors { get; set; } = null!;
-    [Inject] public ILevel level { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private IItemFactory itemFactory { get; set; } = null!;
+    [Inject] private IRound round { get; set; } = null!;
+    [Inject] private ITutorial tutorial { get; set; } = null!;
+    [Inject] private IColors colors { get; set; } = null!;
+    [Inject] private ILevel level { get; set; } = null!;
 
     public void Execute(Entity item)
     {

@@ -15,10 +15,10 @@ public class SpawnClusterConnections
     private const byte Swappable = 2;
     private const byte Other = 3;
 
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IItemHelper itemHelper { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public IEntityCache entityCache { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private IItemHelper itemHelper { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private IEntityCache entityCache { get; set; } = null!;
 
     // Each cell's kind in the low bits, with the fill's marks above: a cell waits once, and a link to a member still
     // waiting counts for each member that sees it. One byte a cell, so a neighbour is one read.

@@ -11,14 +11,14 @@ namespace Vaspo.Kelto;
 public class SpawnItem : Command
 {
     [Inject] private SeededRandom random = null!;
-    [Inject] public int index;
-    [Inject] public Entity item = null!;
-    [Inject] public IEntityCache repo = null!;
-    [Inject] public InitItemSignal initItem = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IGameConfig gameConfig = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public IItemFactory itemFactory = null!;
+    [Inject] private int index = default;
+    [Inject] public Entity item { get; private set; } = null!;
+    [Inject] private IEntityCache repo = null!;
+    [Inject] private InitItemSignal initItem = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IGameConfig gameConfig = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private IItemFactory itemFactory = null!;
 
     /// <summary>The set to draw from.</summary>
     protected virtual string SetName => level.spawningSetName;
@@ -134,7 +134,7 @@ public class SpawnItem : Command
 /// <summary>The same for an item that names its own spawning set; a skill's item passes its mark on.</summary>
 public class CustomSpawnItem : SpawnItem
 {
-    [Inject] public string spawningSetName = string.Empty;
+    [Inject] private string spawningSetName = string.Empty;
 
     protected override string SetName => spawningSetName;
 

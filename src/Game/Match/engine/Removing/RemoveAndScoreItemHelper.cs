@@ -14,11 +14,11 @@ public class RemoveAndScoreItemHelper
         public bool spawnItem;
     }
 
-    [Inject] public IEntityCache repo { get; set; } = null!;
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IItemFactory itemFactory { get; set; } = null!;
-    [Inject] public SpawnItemSignal spawnItemSignal { get; set; } = null!;
-    [Inject] public CustomSpawnItemSignal customSpawnItemSignal { get; set; } = null!;
+    [Inject] private IEntityCache repo { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private IItemFactory itemFactory { get; set; } = null!;
+    [Inject] private SpawnItemSignal spawnItemSignal { get; set; } = null!;
+    [Inject] private CustomSpawnItemSignal customSpawnItemSignal { get; set; } = null!;
     [Inject] private IEventBus eventBus = null!;
     private readonly DissolveGameItemArg dissolved = new();
 

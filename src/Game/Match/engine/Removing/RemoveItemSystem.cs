@@ -8,8 +8,8 @@ public class RemoveItemSystem : KeltoSystem
 {
     private static readonly int[] typeIds = [CId.ToBeRemoved];
 
-    [Inject] public IHint hint = null!;
-    [Inject] public ILevelList levelList = null!;
+    [Inject] private IHint hint = null!;
+    [Inject] private ILevelList levelList = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

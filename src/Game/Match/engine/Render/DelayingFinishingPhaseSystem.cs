@@ -8,8 +8,8 @@ public class DelayingFinishingPhaseSystem : TimedSystem
 {
     private static readonly int[] typeIds = { CId.DelayFinishingPhase };
 
-    [Inject] public ISettings settings = null!;
-    [Inject] public IGamePhases phases = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private IGamePhases phases = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

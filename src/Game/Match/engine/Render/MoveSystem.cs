@@ -11,8 +11,8 @@ public class MoveSystem : TimedSystem
     [Inject] private BoardRandom boardRandom = null!;
     private static readonly int[] typeIds = { CId.MovePath, CId.ScreenPosition };
 
-    [Inject] public IColors colors = null!;
-    [Inject] public IItemFactory itemFactory = null!;
+    [Inject] private IColors colors = null!;
+    [Inject] private IItemFactory itemFactory = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

@@ -10,7 +10,7 @@ public class PlaySoundSystem : TimedSystem
 
     private static readonly int[] typeIds = { CId.PlaySound };
 
-    [Inject] public IAudioService audioService = null!;
+    [Inject] private IAudioService audioService = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

@@ -8,8 +8,8 @@ public class RecycleSystem : KeltoSystem
 {
     private static readonly int[] typeIds = { CId.Recycle };
 
-    [Inject] public IEntityCache cache = null!;
-    [Inject] public IHint hint = null!;
+    [Inject] private IEntityCache cache = null!;
+    [Inject] private IHint hint = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

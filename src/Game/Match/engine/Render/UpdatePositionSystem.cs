@@ -8,7 +8,7 @@ public class UpdatePositionSystem : TimedSystem
 {
     private static readonly int[] typeIds = { CId.Moving, CId.ScreenPosition };
 
-    [Inject] public IBoard board = null!;
+    [Inject] private IBoard board = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

@@ -5,11 +5,11 @@ namespace Vaspo.Kelto;
 /// <summary>Sends the moves left to the heads-up display.</summary>
 public class UpdateMovesUIHelper
 {
-    [Inject] public IRound round = null!;
-    [Inject] public ILastHurrah lastHurrah = null!;
-    [Inject] public IMatchStats matchStats = null!;
-    [Inject] public MovesUpdatedSignal movesUpdated = null!;
-    [Inject] public IMatchDisplay display = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private ILastHurrah lastHurrah = null!;
+    [Inject] private IMatchStats matchStats = null!;
+    [Inject] private MovesUpdatedSignal movesUpdated = null!;
+    [Inject] private IMatchDisplay display = null!;
 
     public int MovesLeft => round.MovesLeft(lastHurrah);
 
@@ -25,14 +25,14 @@ public class UpdateMovesUIHelper
 /// <summary>Sends the score and the objectives still open to the heads-up display.</summary>
 public class UpdateScoreAndObjectivesUIHelper
 {
-    [Inject] public IScore score = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public IMatchStats matchStats = null!;
-    [Inject] public ILevel levelConfig = null!;
-    [Inject] public IObjectives objectives = null!;
-    [Inject] public IColors colors = null!;
-    [Inject] public IMatchDisplay display = null!;
+    [Inject] private IScore score = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private IMatchStats matchStats = null!;
+    [Inject] private ILevel levelConfig = null!;
+    [Inject] private IObjectives objectives = null!;
+    [Inject] private IColors colors = null!;
+    [Inject] private IMatchDisplay display = null!;
 
     /// <summary>The objectives as counted now: only items that have reached the display count.</summary>
     public List<ObjectiveProgress> CalcProgressInfo()

@@ -6,7 +6,7 @@ namespace Vaspo.Kelto;
 /// <summary>Moves, mode, progress and the colour weights of one match; a singleton of the match context.</summary>
 public class Round : IRound
 {
-    [Inject] public SeededRandom random { get; set; } = null!;
+    [Inject] public SeededRandom random { get; private set; } = null!;
 
     private Dictionary<ColorId, int> colorWeights = new();
     // Filled again on every change of the weights (each refill), so no table is made per refill.

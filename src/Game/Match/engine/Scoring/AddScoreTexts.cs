@@ -10,9 +10,9 @@ public class AddScoreTextsSignal : Signal
 
 public class AddScoreTexts : Command
 {
-    [Inject] public IBoard board = null!;
-    [Inject] public IScore score = null!;
-    [Inject] public IColors colors = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IScore score = null!;
+    [Inject] private IColors colors = null!;
 
     public override void Execute()
     {

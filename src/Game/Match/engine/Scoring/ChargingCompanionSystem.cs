@@ -8,10 +8,10 @@ public class ChargingCompanionSystem : KeltoSystem
 {
     private static readonly int[] typeIds = [CId.Charging, CId.Charge];
 
-    [Inject] public IObjectives objectives = null!;
-    [Inject] public ICompanion companion = null!;
-    [Inject] public IAudioService audioService = null!;
-    [Inject] public SetCompanionCharacterAnimationSignal setCompanionCharacterAnimation = null!;
+    [Inject] private IObjectives objectives { get; set; } = null!;
+    [Inject] private ICompanion companion { get; set; } = null!;
+    [Inject] private IAudioService audioService { get; set; } = null!;
+    [Inject] private SetCompanionCharacterAnimationSignal setCompanionCharacterAnimation { get; set; } = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

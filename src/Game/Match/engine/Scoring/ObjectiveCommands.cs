@@ -6,9 +6,9 @@ namespace Vaspo.Kelto;
 /// <summary>The hit points the board still holds in items whose kind is an objective.</summary>
 public class CalculateObjectiveHitpoints : Command
 {
-    [Inject] public ReturnValue<int> amount = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public ILevel level = null!;
+    [Inject] private ReturnValue<int> amount = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private ILevel level = null!;
 
     private static readonly LayerId[] layers = Enum.GetValues<LayerId>();
 
@@ -61,9 +61,9 @@ public class CalculateObjectiveHitpoints : Command
 /// <summary>The cream target becomes the cream on the board plus the cream already collected.</summary>
 public class UpdateCreamObjective : Command
 {
-    [Inject] public ILevel level = null!;
-    [Inject] public IObjectives objectives = null!;
-    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private IObjectives objectives = null!;
+    [Inject] private IItemHelper itemHelper = null!;
 
     public override void Execute()
     {

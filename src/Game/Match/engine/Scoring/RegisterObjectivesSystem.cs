@@ -8,8 +8,8 @@ public class RegisterObjectivesSystem : KeltoSystem
 {
     private static readonly int[] typeIds = [CId.RegisterObjective, CId.ItemType];
 
-    [Inject] public IObjectives objectives = null!;
-    [Inject] public IMatchStats matchStats = null!;
+    [Inject] private IObjectives objectives = null!;
+    [Inject] private IMatchStats matchStats = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

@@ -11,7 +11,7 @@ public class Score : IScore
     private const int BoardCells = 128;
     private readonly List<int> fieldScores = new();
 
-    [Inject] public IMatchDisplay display { get; set; } = null!;
+    [Inject] private IMatchDisplay display { get; set; } = null!;
 
     public int amount { get => _amount; set => _amount = value; }
     public int amountBySkill { get => _amountBySkill; set => _amountBySkill = value; }

@@ -6,8 +6,8 @@ namespace Vaspo.Kelto;
 /// <summary>A combo scores once, at its centre, with a value that grows with the square of its size.</summary>
 public class ScoreComboHelper
 {
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
 
     public void Execute(Combo combo)
     {

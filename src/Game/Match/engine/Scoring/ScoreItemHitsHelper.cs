@@ -8,10 +8,10 @@ public class ScoreItemHitsHelper
 {
     private static readonly int[] required = [CId.LayerScoring, CId.ItemType, CId.Hitpoints, CId.Damage];
 
-    [Inject] public IScore score { get; set; } = null!;
-    [Inject] public ILevel level { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public IPassiveSkillDataPerRound_Game passiveSkills { get; set; } = null!;
+    [Inject] private IScore score { get; set; } = null!;
+    [Inject] private ILevel level { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private IPassiveSkillDataPerRound_Game passiveSkills { get; set; } = null!;
 
     public void Execute(Entity item)
     {

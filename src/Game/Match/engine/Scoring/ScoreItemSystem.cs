@@ -10,11 +10,11 @@ public class ScoreItemSystem : KeltoSystem
 {
     private static readonly int[] typeIds = [CId.ScoringValue, CId.ToBeScored];
 
-    [Inject] public IScore score = null!;
-    [Inject] public IMatchStats matchStats = null!;
-    [Inject] public IPassiveSkillDataPerRound_Game passiveSkills = null!;
-    [Inject] public IMatchDisplay display = null!;
-    [Inject] public ILedger ledger = null!;
+    [Inject] private IScore score = null!;
+    [Inject] private IMatchStats matchStats = null!;
+    [Inject] private IPassiveSkillDataPerRound_Game passiveSkills = null!;
+    [Inject] private IMatchDisplay display = null!;
+    [Inject] private ILedger ledger = null!;
     [Inject] private IEventBus eventBus = null!;
 
     public override int[] GetTypeIds() => typeIds;

@@ -6,26 +6,26 @@ namespace Vaspo.Kelto;
 /// <summary>The last set-up step: hooks the match on the frame tick and draws the board in its first phase.</summary>
 public class InitGame : Command
 {
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public AddTouchesSignal addTouches = null!;
-    [Inject] public CheckForCreamSpreadingSignal checkForViralSpreading = null!;
-    [Inject] public ITutorial tutorial = null!;
-    [Inject] public IRoundStats roundStats = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public GameLoadedSignal gameLoaded = null!;
-    [Inject] public CalculateObjectiveHitpointsSignal calculateObjectiveHitpoints = null!;
-    [Inject] public IBoss boss = null!;
-    [Inject] public IGameConfig gameConfig = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IGame game = null!;
-    [Inject] public IPassiveSkillDataPerRound_Game passiveSkillDataPerRound_Game = null!;
-    [Inject] public ITickService tickService = null!;
-    [Inject] public IGameFrameUpdate gameFrameUpdate = null!;
-    [Inject] public ICommandQueue commandQueue = null!;
-    [Inject] public IUIState uiState = null!;
-    [Inject] public InitGameViews initGameViews = null!;
-    [Inject] public MatchScheduler scheduler = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private AddTouchesSignal addTouches = null!;
+    [Inject] private CheckForCreamSpreadingSignal checkForViralSpreading = null!;
+    [Inject] private ITutorial tutorial = null!;
+    [Inject] private IRoundStats roundStats = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private GameLoadedSignal gameLoaded = null!;
+    [Inject] private CalculateObjectiveHitpointsSignal calculateObjectiveHitpoints = null!;
+    [Inject] private IBoss boss = null!;
+    [Inject] private IGameConfig gameConfig = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IGame game = null!;
+    [Inject] private IPassiveSkillDataPerRound_Game passiveSkillDataPerRound_Game = null!;
+    [Inject] private ITickService tickService = null!;
+    [Inject] private IGameFrameUpdate gameFrameUpdate = null!;
+    [Inject] private ICommandQueue commandQueue = null!;
+    [Inject] private IUIState uiState = null!;
+    [Inject] private InitGameViews initGameViews = null!;
+    [Inject] private MatchScheduler scheduler = null!;
 
     public override void Execute()
     {

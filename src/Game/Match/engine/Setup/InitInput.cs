@@ -5,13 +5,13 @@ namespace Vaspo.Kelto;
 /// <summary>Arms the input of a turn: running mode, the companion past the first levels, the hint, spawning flags.</summary>
 public class InitInput : Command
 {
-    [Inject] public IRound round = null!;
-    [Inject] public ICompanion companion = null!;
-    [Inject] public AdvanceTutorialSignal advanceTutorial = null!;
-    [Inject] public PrepareHintSignal prepareHint = null!;
-    [Inject] public IDropping dropping = null!;
-    [Inject] public IClimber climber = null!;
-    [Inject] public ILevelList levelList = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private ICompanion companion = null!;
+    [Inject] private AdvanceTutorialSignal advanceTutorial = null!;
+    [Inject] private PrepareHintSignal prepareHint = null!;
+    [Inject] private IDropping dropping = null!;
+    [Inject] private IClimber climber = null!;
+    [Inject] private ILevelList levelList = null!;
 
     public override void Execute()
     {

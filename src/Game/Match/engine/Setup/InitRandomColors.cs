@@ -15,16 +15,16 @@ public class InitRandomColors : Command
     private static readonly string[] viewNames = { "Purple", "Pink", "Yellow", "Red", "Blue", "Green" };
     private static readonly string[] viewPaths = viewNames.Select(n => GemViewPath + n).ToArray();
 
-    [Inject] public IBoard board = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public IColors colors = null!;
-    [Inject] public CreatePossibleMovesSignal createPossibleMoves = null!;
-    [Inject] public FindGemClustersHelper findGemClusters = null!;
-    [Inject] public AdjustColorSpawningPercentagesHelper adjustColorSpawningPercentages = null!;
-    [Inject] public IFindPossibleMovesHelper findPossibleMoves = null!;
-    [Inject] public FindCombosHelper findCombos = null!;
-    [Inject] public IAdaptiveColorSpawning adaptiveColorSpawning = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private IColors colors { get; set; } = null!;
+    [Inject] private CreatePossibleMovesSignal createPossibleMoves = null!;
+    [Inject] private FindGemClustersHelper findGemClusters = null!;
+    [Inject] private AdjustColorSpawningPercentagesHelper adjustColorSpawningPercentages = null!;
+    [Inject] private IFindPossibleMovesHelper findPossibleMoves = null!;
+    [Inject] private FindCombosHelper findCombos = null!;
+    [Inject] private IAdaptiveColorSpawning adaptiveColorSpawning = null!;
 
     private readonly List<int> gemCells = new();
     private readonly List<PossibleMove> possibleMoves = new();

@@ -9,12 +9,12 @@ public class InitRound : Command
     [Inject] private SeededRandom random = null!;
     private const int ColorCount = 6;
 
-    [Inject] public IRound round = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public ICreamSpread viral = null!;
-    [Inject] public IColors colors = null!;
-    [Inject] public IUIState uiState = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private ICreamSpread viral = null!;
+    [Inject] private IColors colors = null!;
+    [Inject] private IUIState uiState = null!;
 
     public override void Execute()
     {

@@ -9,12 +9,12 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class StartGame : Command
 {
-    [Inject] public InitInputSignal initInput = null!;
-    [Inject] public ILedger ledger = null!;
-    [Inject] public EnterReceivingInputSignal enterReceivingInput = null!;
-    [Inject] public GameStartedSignal gameStarted = null!;
-    [Inject] public AdvanceTutorialSignal advanceTutorial = null!;
-    [Inject] public MatchListeners listeners = null!;
+    [Inject] private InitInputSignal initInput = null!;
+    [Inject] private ILedger ledger = null!;
+    [Inject] private EnterReceivingInputSignal enterReceivingInput = null!;
+    [Inject] private GameStartedSignal gameStarted = null!;
+    [Inject] private AdvanceTutorialSignal advanceTutorial = null!;
+    [Inject] private MatchListeners listeners = null!;
     [Inject] private IEventBus eventBus = null!;
 
     public override void Execute()

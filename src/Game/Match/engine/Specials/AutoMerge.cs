@@ -42,11 +42,11 @@ public class EnterAutoMerge : EnterPhase
     // The upper directions, shuffled afresh for every special that may merge; each shuffle starts from the last order.
     private readonly int[] mergeDirections = [BoardNeighbors.NORTH_WEST, BoardNeighbors.NORTH, BoardNeighbors.NORTH_EAST];
 
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IEntityCache entityCache = null!;
-    [Inject] public IRoundStats roundStats = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public IBoard board = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private IEntityCache entityCache = null!;
+    [Inject] private IRoundStats roundStats = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private IBoard board = null!;
 
     public override void Execute()
     {
@@ -161,7 +161,7 @@ public class DelayedMergingSystem : TimedSystem
 {
     private static readonly int[] typeIds = [CId.DelayedMerging];
 
-    [Inject] public InitItemSignal initItem = null!;
+    [Inject] private InitItemSignal initItem = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

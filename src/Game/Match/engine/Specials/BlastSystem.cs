@@ -12,14 +12,14 @@ public abstract class BlastSystem : KeltoSystem
     private readonly List<Entity> _collected = new();
     private readonly List<Entity> _stack = new();
 
-    [Inject] public IBoard board = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public AnimationHelper animationHelper = null!;
-    [Inject] public HitBossHelper hitBoss = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public IObjectives objectives = null!;
-    [Inject] public IAudioService audioService = null!;
-    [Inject] public ActivateElementBottleHitSignal activateElementBottleHit = null!;
+    [Inject] public IBoard board { get; private set; } = null!;
+    [Inject] public ISettings settings { get; private set; } = null!;
+    [Inject] public AnimationHelper animationHelper { get; private set; } = null!;
+    [Inject] public HitBossHelper hitBoss { get; private set; } = null!;
+    [Inject] public IItemHelper itemHelper { get; private set; } = null!;
+    [Inject] public IObjectives objectives { get; private set; } = null!;
+    [Inject] public IAudioService audioService { get; private set; } = null!;
+    [Inject] private ActivateElementBottleHitSignal activateElementBottleHit = null!;
 
     // A hit can set off another blast that collects again, so each walk goes over its own copy, kept for reuse.
     private readonly Stack<List<Entity>> _spareCopies = new();

@@ -6,8 +6,8 @@ namespace Vaspo.Kelto;
 /// <summary>The base of the specials that act on one colour or on the whole board.</summary>
 public abstract class ColorHandlingSystem : KeltoSystem
 {
-    [Inject] public HitAllLayersHelper hitAllLayers = null!;
-    [Inject] public IBoard board = null!;
+    [Inject] private HitAllLayersHelper hitAllLayers = null!;
+    [Inject] public IBoard board { get; private set; } = null!;
 
     public record IndexDistance(int index, float distance);
 
@@ -47,10 +47,10 @@ public class ColorSolvingSystem : ColorHandlingSystem
 
     private static readonly int[] typeIds = [CId.BoardPosition, CId.ColorSolving, CId.Activated];
 
-    [Inject] public SolveColorsHelper solveColors = null!;
-    [Inject] public ShowLightningBoltEffectSignal showLightningBoltEffectSignal = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public IObjectives objectives = null!;
+    [Inject] private SolveColorsHelper solveColors = null!;
+    [Inject] private ShowLightningBoltEffectSignal showLightningBoltEffectSignal = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private IObjectives objectives = null!;
 
     public override int[] GetTypeIds() => typeIds;
 
@@ -76,8 +76,8 @@ public class ColorSolvingSystem : ColorHandlingSystem
 /// <summary>Turns every gem of a colour into an activated special of one code, flown in from the special's cell.</summary>
 public abstract class ColorSpawningSystem : ColorHandlingSystem
 {
-    [Inject] public IInjectionBinder injectionBinder = null!;
-    [Inject] public ICommandBinder commandBinder = null!;
+    [Inject] private IInjectionBinder injectionBinder = null!;
+    [Inject] private ICommandBinder commandBinder = null!;
 
     protected abstract int Flag { get; }
 
@@ -125,13 +125,13 @@ public class ColorSweepingSystem : ColorHandlingSystem
 {
     private static readonly int[] typeIds = [CId.BoardPosition, CId.ColorSweeping, CId.Activated];
 
-    [Inject] public DissolveItemHelper dissolveItem = null!;
-    [Inject] public HitCollateralHelper hitCollateral = null!;
-    [Inject] public HitBossHelper hitBoss = null!;
-    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public IObjectives objectives = null!;
-    [Inject] public IAudioService audioService = null!;
+    [Inject] private DissolveItemHelper dissolveItem = null!;
+    [Inject] private HitCollateralHelper hitCollateral = null!;
+    [Inject] private HitBossHelper hitBoss = null!;
+    [Inject] private RemoveAndScoreItemHelper removeAndScoreItem = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private IObjectives objectives = null!;
+    [Inject] private IAudioService audioService = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

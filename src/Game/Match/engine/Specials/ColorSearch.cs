@@ -7,10 +7,10 @@ namespace Vaspo.Kelto;
 /// <summary>The cells of each colour that a colour effect can clear; a constraining cover keeps its cell out.</summary>
 public class FindSolvableColors : Command
 {
-    [Inject] public Dictionary<ColorId, List<int>> map = null!;
-    [Inject] public bool ignoreBlockedItems;
-    [Inject] public IBoard board = null!;
-    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] private Dictionary<ColorId, List<int>> map = null!;
+    [Inject] private bool ignoreBlockedItems = default;
+    [Inject] private IBoard board = null!;
+    [Inject] private IItemHelper itemHelper = null!;
 
     public override void Execute() => Find(board, itemHelper, map, ignoreBlockedItems);
 
@@ -55,9 +55,9 @@ public class FindSolvableColors : Command
 public class SolveColorsHelper
 {
     [Inject] private SeededRandom random { get; set; } = null!;
-    [Inject] public FindSolvableColorsSignal findSolvableColors { get; set; } = null!;
-    [Inject] public HitAllLayersHelper hitAllLayers { get; set; } = null!;
-    [Inject] public HitNeighborsHelper hitNeighbors { get; set; } = null!;
+    [Inject] private FindSolvableColorsSignal findSolvableColors { get; set; } = null!;
+    [Inject] private HitAllLayersHelper hitAllLayers { get; set; } = null!;
+    [Inject] private HitNeighborsHelper hitNeighbors { get; set; } = null!;
 
     public void Execute(ReturnValue<ColorId> colorId, List<int> colorIndices, float delayTime)
     {

@@ -59,8 +59,8 @@ public class ColorSweeps : IColorSweeps
 /// <summary>Starts the next queued sweep: its colour first, then the others in table order.</summary>
 public class StartNextSweepHelper
 {
-    [Inject] public IColorSweeps colorSweeps { get; set; } = null!;
-    [Inject] public IColors colors { get; set; } = null!;
+    [Inject] private IColorSweeps colorSweeps { get; set; } = null!;
+    [Inject] private IColors colors { get; set; } = null!;
 
     public void Execute()
     {
@@ -89,13 +89,13 @@ public class StartNextSweepHelper
 /// <summary>One wave of a sweep: the next colour still on the board is cleared; with none left the sweep ends on its special.</summary>
 public class SweepNextColorHelper
 {
-    [Inject] public IColorSweeps sweeps { get; set; } = null!;
-    [Inject] public IAudioService audioService { get; set; } = null!;
-    [Inject] public EnterHandleItemsSignal enterHandleItems { get; set; } = null!;
-    [Inject] public HitAllLayersHelper hitAllLayers { get; set; } = null!;
-    [Inject] public HitNeighborsHelper hitNeighbors { get; set; } = null!;
-    [Inject] public ShowLightningBoltEffectSignal showLightningBoltEffectSignal { get; set; } = null!;
-    [Inject] public FindSolvableColorsSignal findSolvableColors { get; set; } = null!;
+    [Inject] private IColorSweeps sweeps { get; set; } = null!;
+    [Inject] private IAudioService audioService { get; set; } = null!;
+    [Inject] private EnterHandleItemsSignal enterHandleItems { get; set; } = null!;
+    [Inject] private HitAllLayersHelper hitAllLayers { get; set; } = null!;
+    [Inject] private HitNeighborsHelper hitNeighbors { get; set; } = null!;
+    [Inject] private ShowLightningBoltEffectSignal showLightningBoltEffectSignal { get; set; } = null!;
+    [Inject] private FindSolvableColorsSignal findSolvableColors { get; set; } = null!;
 
     public ColorId currentColor { get; private set; } = ColorId.None;
 

@@ -8,12 +8,12 @@ public class CreateSuperGemsSystem : KeltoSystem
 {
     private static readonly int[] typeIds = [CId.CreatingSuperGem];
 
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IRoundStats roundStats = null!;
-    [Inject] public IAudioService audioService = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public IUIState uiState = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IRoundStats roundStats = null!;
+    [Inject] private IAudioService audioService = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private IUIState uiState = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

@@ -87,7 +87,7 @@ public class CannonShootingSystem : ShootingSystem
 {
     private static readonly int[] typeIds = [CId.BoardPosition, CId.CannonShooting, CId.Rotating, CId.Activated];
 
-    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem = null!;
+    [Inject] private RemoveAndScoreItemHelper removeAndScoreItem = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

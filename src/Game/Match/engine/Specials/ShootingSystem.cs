@@ -5,7 +5,7 @@ namespace Vaspo.Kelto;
 /// <summary>The base of the specials that hit whole lines: a line runs both ways from its start up to a blocker, which it hits.</summary>
 public abstract class ShootingSystem : BlastSystem
 {
-    [Gemhive.Platform.Inject.Inject] public IPassiveSkillDataPerRound_Game passiveSkillDataPerGame = null!;
+    [Gemhive.Platform.Inject.Inject] private IPassiveSkillDataPerRound_Game passiveSkillDataPerGame = null!;
 
     /// <summary>Hits the shot's cells; the special's own cell is on every line, so it is hit once more as part of it.</summary>
     public void Shoot(int index, List<int> affectedIndices, bool hitOriginalPosition)

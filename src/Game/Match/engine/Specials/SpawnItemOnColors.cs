@@ -6,10 +6,10 @@ namespace Vaspo.Kelto;
 /// <summary>Works on every clearable cell of one colour: the wished one, or one drawn and written back.</summary>
 public abstract class HandleColors : Command
 {
-    [Inject] public ReturnValue<ColorId> colorId = null!;
-    [Inject] public List<int> colorIndices = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public SolveColorsHelper solveColors = null!;
+    [Inject] private ReturnValue<ColorId> colorId = null!;
+    [Inject] public List<int> colorIndices { get; private set; } = null!;
+    [Inject] public IBoard board { get; private set; } = null!;
+    [Inject] private SolveColorsHelper solveColors = null!;
 
     public override void Execute()
     {
@@ -32,15 +32,15 @@ public abstract class HandleColors : Command
 /// </summary>
 public class SpawnItemOnColors : HandleColors
 {
-    [Inject] public string itemType = string.Empty;
-    [Inject] public int startIndex;
-    [Inject] public HitAllLayersHelper hitAllLayers = null!;
-    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem = null!;
-    [Inject] public DissolveItemHelper dissolveItem = null!;
-    [Inject] public InitItemSignal initItem = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public MoveItemToSignal moveItemTo = null!;
-    [Inject] public ISettings settings = null!;
+    [Inject] private string itemType = string.Empty;
+    [Inject] private int startIndex = default;
+    [Inject] private HitAllLayersHelper hitAllLayers = null!;
+    [Inject] private RemoveAndScoreItemHelper removeAndScoreItem = null!;
+    [Inject] private DissolveItemHelper dissolveItem = null!;
+    [Inject] private InitItemSignal initItem = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private MoveItemToSignal moveItemTo = null!;
+    [Inject] private ISettings settings = null!;
 
     private float currentDelay;
 

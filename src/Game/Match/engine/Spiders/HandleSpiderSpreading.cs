@@ -19,13 +19,13 @@ public class HandleSpiderSpreading : Command
     private readonly List<int> order = new();
     private readonly List<int> spiders = new();
 
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public IEntityCache entityCache = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public DelayMoveItemToSignal delayMoveItemTo = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private IEntityCache entityCache = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private DelayMoveItemToSignal delayMoveItemTo = null!;
 
     public override void Execute()
     {

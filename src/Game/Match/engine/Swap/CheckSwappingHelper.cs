@@ -12,21 +12,21 @@ public class CheckSwappingHelper
 {
     public const string TipTextKey = "hint_match_correct_amount";
 
-    [Inject] public ICurrentMove move = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public ITutorial tutorial = null!;
-    [Inject] public TutorialGemSwapHappendHelper tutorialGemSwap = null!;
-    [Inject] public FindCombosHelper findCombosHelper = null!;
-    [Inject] public RevertSwappingSignal revertSwapping = null!;
-    [Inject] public IProcessCombosHelper processCombosHelper = null!;
-    [Inject] public ResetHintHelper resetHint = null!;
-    [Inject] public IRoundStats roundStats = null!;
-    [Inject] public PostSwapCompanionHelper postSwapCompanion = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public IBoss boss = null!;
-    [Inject] public ReloadAfterSwap reloadOnTurnEndSystem = null!;
-    [Inject] public HandleDroppableHelper handleDroppableHelper = null!;
+    [Inject] private ICurrentMove move = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private ITutorial tutorial = null!;
+    [Inject] private TutorialGemSwapHappendHelper tutorialGemSwap = null!;
+    [Inject] private FindCombosHelper findCombosHelper = null!;
+    [Inject] private RevertSwappingSignal revertSwapping = null!;
+    [Inject] private IProcessCombosHelper processCombosHelper = null!;
+    [Inject] private ResetHintHelper resetHint = null!;
+    [Inject] private IRoundStats roundStats = null!;
+    [Inject] private PostSwapCompanionHelper postSwapCompanion = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private IBoss boss = null!;
+    [Inject] private ReloadAfterSwap reloadOnTurnEndSystem = null!;
+    [Inject] private HandleDroppableHelper handleDroppableHelper = null!;
     [Inject] private IEventBus eventBus = null!;
     [Inject] private ILocalization localization = null!;
 

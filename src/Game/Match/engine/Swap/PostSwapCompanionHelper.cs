@@ -5,9 +5,9 @@ namespace Vaspo.Kelto;
 /// <summary>A swap uses up one of the running skill's moves.</summary>
 public class PostSwapCompanionHelper
 {
-    [Inject] public ICompanion companion = null!;
-    [Inject] public IBoard? board;
-    [Inject] public IItemFactory? itemFactory;
+    [Inject] public ICompanion companion { get; private set; } = null!;
+    [Inject] private IBoard? board { get; set; }
+    [Inject] private IItemFactory? itemFactory { get; set; }
 
     public void Execute() => DecreaseRemainingMoves();
 

@@ -6,11 +6,11 @@ namespace Vaspo.Kelto;
 /// <summary>An illegal swap slides back; the board is restored at once and the views follow.</summary>
 public class RevertSwapping : Command
 {
-    [Inject] public ICurrentMove move = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public MoveItemToSignal moveItemTo = null!;
+    [Inject] private ICurrentMove move = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private MoveItemToSignal moveItemTo = null!;
 
     public override void Execute()
     {

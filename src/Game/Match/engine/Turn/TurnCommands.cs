@@ -16,8 +16,8 @@ public class AddMovesSignal : Signal<int>
 /// <summary>One touch area per cell, invisible cells included, numbered as the board numbers its cells.</summary>
 public class AddTouches : Command
 {
-    [Inject] public IBoard board = null!;
-    [Inject] public AddTouchColliderSignal addTouch = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private AddTouchColliderSignal addTouch = null!;
 
     public override void Execute()
     {
@@ -36,8 +36,8 @@ public class AddTouches : Command
 /// <summary>Closes a turn: the actions queued for its end, then the objectives cleared in one move.</summary>
 public class TurnEndCommand : Command
 {
-    [Inject] public ICommandQueue commandQueue = null!;
-    [Inject] public IObjectives objectives = null!;
+    [Inject] private ICommandQueue commandQueue = null!;
+    [Inject] private IObjectives objectives = null!;
 
     public override void Execute()
     {
@@ -56,15 +56,15 @@ public class TurnEndCommand : Command
 /// </summary>
 public class AddMoves : Command
 {
-    [Inject] public int movesAmount;
-    [Inject] public IRound round = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public PrepareNextMoveSignal prepareNextMove = null!;
-    [Inject] public ICreamSpread viralSpread = null!;
-    [Inject] public SetCompanionCharacterAnimationSignal setCompanionCharacterAnimation = null!;
-    [Inject] public ICompanion companion = null!;
-    [Inject] public UpdateMovesUIHelper updateMovesUIHelper = null!;
-    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
+    [Inject] private int movesAmount = default;
+    [Inject] private IRound round = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private PrepareNextMoveSignal prepareNextMove = null!;
+    [Inject] private ICreamSpread viralSpread = null!;
+    [Inject] private SetCompanionCharacterAnimationSignal setCompanionCharacterAnimation = null!;
+    [Inject] private ICompanion companion = null!;
+    [Inject] private UpdateMovesUIHelper updateMovesUIHelper = null!;
+    [Inject] private UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
     [Inject] private IEventBus eventBus = null!;
 
     public override void Execute()
@@ -100,11 +100,11 @@ public class AddMoves : Command
 /// <summary>Records the statistics of a finished move.</summary>
 public class UpdatedRoundStats : Command
 {
-    [Inject] public bool gameWon;
-    [Inject] public IRoundStats roundStats = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public IScore score = null!;
-    [Inject] public ICompanion companion = null!;
+    [Inject] private bool gameWon = default;
+    [Inject] private IRoundStats roundStats = null!;
+    [Inject] private IRound round { get; set; } = null!;
+    [Inject] private IScore score = null!;
+    [Inject] private ICompanion companion = null!;
 
     public override void Execute()
     {

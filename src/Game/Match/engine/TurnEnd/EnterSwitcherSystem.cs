@@ -16,8 +16,8 @@ public class EnterSwitcherSystem : Command
     private readonly List<Entity> _stackA = new();
     private readonly List<Entity> _stackB = new();
 
-    [Inject] public IBoard board = null!;
-    [Inject] public EnterHandleItemsSignal enterHandleItems = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private EnterHandleItemsSignal enterHandleItems = null!;
 
     public override void Execute()
     {
@@ -105,8 +105,8 @@ public class RotateSystem : KeltoSystem
     [Inject] private Vaspo.Utils.SeededRandom random = null!;
     private static readonly int[] typeIds = [CId.Rotating, CId.ToRotate];
 
-    [Inject] public ISettings settings = null!;
-    [Inject] public IRound round = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private IRound round = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

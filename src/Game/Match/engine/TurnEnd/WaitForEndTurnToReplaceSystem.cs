@@ -9,12 +9,12 @@ public class WaitForEndTurnToReplaceSystem : KeltoSystem
     [Inject] private BoardRandom boardRandom = null!;
     private static readonly int[] typeIds = { CId.WaitForEndTurnToReplace };
 
-    [Inject] public IBoard board = null!;
-    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem = null!;
-    [Inject] public MoveItemToSignal moveItemTo = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public ICreamSpread viralSpread = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private RemoveAndScoreItemHelper removeAndScoreItem = null!;
+    [Inject] private MoveItemToSignal moveItemTo = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private ICreamSpread viralSpread = null!;
 
     private readonly List<int> candidates = new();
 

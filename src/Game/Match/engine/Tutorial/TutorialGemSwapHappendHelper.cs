@@ -5,8 +5,8 @@ namespace Vaspo.Kelto;
 /// <summary>Fades the tutorial cover once the tutorial's swap has happened.</summary>
 public class TutorialGemSwapHappendHelper
 {
-    [Inject] public IBoard board = null!;
-    [Inject] public IMatchDisplay display = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IMatchDisplay display = null!;
 
     public void Execute()
     {

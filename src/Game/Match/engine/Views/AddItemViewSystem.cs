@@ -9,7 +9,7 @@ public class AddItemViewSystem : KeltoSystem
 {
     private static readonly int[] typeIds = { CId.ViewComponent, CId.AddItemView };
 
-    [Inject] public AddViewComponentSignal addViewComponent = null!;
+    [Inject] private AddViewComponentSignal addViewComponent = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

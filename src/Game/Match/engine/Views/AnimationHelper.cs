@@ -6,7 +6,7 @@ namespace Vaspo.Kelto;
 /// <summary>Start delays of item view events, so waves of effects play one after another.</summary>
 public class AnimationHelper
 {
-    [Inject] public IBoard board { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
 
     private readonly List<Entity> _cell = new(8);
 

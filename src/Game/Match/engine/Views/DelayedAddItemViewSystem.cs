@@ -9,7 +9,7 @@ public class DelayedAddItemViewSystem : TimedSystem
 {
     private static readonly int[] typeIds = { CId.DelayedAddItemView };
 
-    [Inject] public AddViewComponentSignal addViewComponent = null!;
+    [Inject] private AddViewComponentSignal addViewComponent = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

@@ -8,7 +8,7 @@ public class UpdateViewColorSystem : KeltoSystem
 {
     private static readonly int[] typeIds = { CId.ItemColor, CId.UpdateViewColor };
 
-    [Inject] public IColors colors = null!;
+    [Inject] private IColors colors = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

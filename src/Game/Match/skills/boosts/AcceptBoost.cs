@@ -8,19 +8,19 @@ namespace Vaspo.Kelto;
 /// </summary>
 public abstract class AcceptBoost : Command
 {
-    [Inject] public IBoost boost = null!;
-    [Inject] public ICreamSpread viralSpread = null!;
-    [Inject] public IClimber climber = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public EnterHandleItemsSignal enterHandleItems = null!;
-    [Inject] public ILedger ledger = null!;
-    [Inject] public UpdateBoostsUISignal updateBoostUI = null!;
-    [Inject] public ResetBoostSelectionSignal resetBoostSelection = null!;
-    [Inject] public IGamePhases gamePhases = null!;
-    [Inject] public ITutorial tutorial = null!;
-    [Inject] public IRoundStats roundStats = null!;
-    [Inject] public IAudioService audioService = null!;
-    [Inject] public ResetCompanionTargetsSignal resetCompanionTargets = null!;
+    [Inject] public IBoost boost { get; private set; } = null!;
+    [Inject] private ICreamSpread viralSpread = null!;
+    [Inject] private IClimber climber = null!;
+    [Inject] public IRound round { get; private set; } = null!;
+    [Inject] private EnterHandleItemsSignal enterHandleItems { get; set; } = null!;
+    [Inject] private ILedger ledger = null!;
+    [Inject] private UpdateBoostsUISignal updateBoostUI = null!;
+    [Inject] private ResetBoostSelectionSignal resetBoostSelection = null!;
+    [Inject] public IGamePhases gamePhases { get; private set; } = null!;
+    [Inject] private ITutorial tutorial = null!;
+    [Inject] private IRoundStats roundStats = null!;
+    [Inject] private IAudioService audioService { get; set; } = null!;
+    [Inject] private ResetCompanionTargetsSignal resetCompanionTargets = null!;
 
     public abstract BoostType boostType { get; }
 
@@ -68,9 +68,9 @@ public abstract class AcceptBoost : Command
 /// <summary>Clears the chosen cells of the boost and their marks.</summary>
 public class ResetBoostSelection : Command
 {
-    [Inject] public IBoost boost = null!;
-    [Inject] public ShowBoostBubbleSignal showBoostBubble = null!;
-    [Inject] public SetSelectionSignal setSelection = null!;
+    [Inject] private IBoost boost = null!;
+    [Inject] private ShowBoostBubbleSignal showBoostBubble = null!;
+    [Inject] private SetSelectionSignal setSelection = null!;
 
     public override void Execute()
     {

@@ -5,13 +5,13 @@ namespace Vaspo.Kelto;
 /// <summary>Starts a boost: the hint and the swap mark go, and the match waits for the boost's cell.</summary>
 public abstract class ActivateBoost : Command
 {
-    [Inject] public IBoost boost = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public SetSelectionSignal setSelection = null!;
-    [Inject] public ResetHintHelper resetHint = null!;
-    [Inject] public ICurrentMove move = null!;
-    [Inject] public IUser user = null!;
-    [Inject] public UpdateBoostsUISignal updateBoostUI = null!;
+    [Inject] public IBoost boost { get; private set; } = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private SetSelectionSignal setSelection = null!;
+    [Inject] private ResetHintHelper resetHint = null!;
+    [Inject] private ICurrentMove move = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private UpdateBoostsUISignal updateBoostUI { get; set; } = null!;
 
     public override void Execute()
     {
@@ -30,7 +30,7 @@ public abstract class ActivateBoost : Command
 /// <summary>A boost that dims the cells it cannot take.</summary>
 public class ActivateBoostCompanionType : ActivateBoost
 {
-    [Inject] public BoostMarkCompanionTargetsSignal boostMmarkCompanionTargets = null!;
+    [Inject] private BoostMarkCompanionTargetsSignal boostMmarkCompanionTargets = null!;
 
     public override void Execute()
     {
@@ -41,7 +41,7 @@ public class ActivateBoostCompanionType : ActivateBoost
 
 public class ActivateTileClearBoost : ActivateBoostCompanionType
 {
-    [Inject] public IBoard board = null!;
+    [Inject] private IBoard board { get; set; } = null!;
 }
 
 public class ActivateBoostWithoutInput : ActivateBoost

@@ -11,12 +11,12 @@ public class BoostMarkCompanionTargets : Command
 {
     public const string COVER_CODE = "O";
 
-    [Inject] public BoostType boostType;
-    [Inject] public ICompanion companion = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IEntityCache repo = null!;
+    [Inject] private BoostType boostType = default;
+    [Inject] private ICompanion companion = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private IEntityCache repo = null!;
 
     public readonly List<LayerId> layers = [LayerId.Items, LayerId.Covers, LayerId.Fields];
 

@@ -9,7 +9,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class BoostPlaceSpecialCompanion : BoostActivateCompanion
 {
-    [Inject] public IItemFactory itemFactory = null!;
+    [Inject] public IItemFactory itemFactory { get; private set; } = null!;
 
     public override void Execute()
     {
@@ -61,7 +61,7 @@ public class BoostActivateBombCompanion : BoostMakeSpecialCompanion
 /// <summary>A round bomb set off at once; the acceptance pays for it only when it was placed.</summary>
 public class BoostActivateInstaBombCompanion : BoostMakeSpecialCompanion
 {
-    [Inject] public ReturnValue<bool> processResult = null!;
+    [Inject] private ReturnValue<bool> processResult = null!;
 
     protected override bool GoesOff => true;
 
@@ -220,7 +220,7 @@ public class BoostActivateCannonCompanion_R : BoostRandomSpecialCompanion
     private const int CANNONS = 5;
     private const int RANDOM_DIRECTION = 7;
 
-    [Inject] public IColors colors = null!;
+    [Inject] private IColors colors = null!;
     [Inject] private BoardRandom boardRandom = null!;
 
     protected override int Count => CANNONS;
@@ -243,7 +243,7 @@ public class BoostReplaceRainBombCompanion_R : BoostRandomSpecialCompanion
 /// <summary>Does nothing: the match boost has no effect of its own.</summary>
 public class BoostActivateMatchoCompanion : BoostActivateCompanion
 {
-    [Inject] public ISettings settings = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
 
     public override void Execute()
     {
@@ -253,7 +253,7 @@ public class BoostActivateMatchoCompanion : BoostActivateCompanion
 /// <summary>A boost that acts on every item of one kind on the board; the acceptance moves the match on.</summary>
 public abstract class BoostWholeBoardCompanion : Command
 {
-    [Inject] public IBoard board = null!;
+    [Inject] public IBoard board { get; private set; } = null!;
 
     protected abstract IEnumerable<Entity> Targets();
 
@@ -285,7 +285,7 @@ public class BoostActivateAllBobmCompanion : BoostWholeBoardCompanion
 /// <summary>A boost that hits the cell of every item of one kind.</summary>
 public abstract class BoostHitAllCompanion : BoostWholeBoardCompanion
 {
-    [Inject] public HitAllLayersHelper hitAllLayers = null!;
+    [Inject] private HitAllLayersHelper hitAllLayers = null!;
 
     protected override void Apply(Entity item, int cell) => hitAllLayers.Execute(cell, false, 0f);
 }
@@ -313,11 +313,11 @@ public class BoostDissolveDirtCompanion : BoostHitAllCompanion
 /// <summary>The gems of the chosen gem's colour take the boost's colour; the companion then draws a new one.</summary>
 public class BoostColorChangerCompanion : Command
 {
-    [Inject] public int index;
-    [Inject] public IBoard board = null!;
-    [Inject] public IBoost boost = null!;
-    [Inject] public IColors colors = null!;
-    [Inject] public SetNewCompanionColorSignal setNewCompanionColor = null!;
+    [Inject] private int index = default;
+    [Inject] private IBoard board = null!;
+    [Inject] private IBoost boost = null!;
+    [Inject] private IColors colors { get; set; } = null!;
+    [Inject] private SetNewCompanionColorSignal setNewCompanionColor = null!;
 
     public override void Execute()
     {

@@ -21,7 +21,7 @@ public class BoostCompanionChargeSignal : Signal
 /// </summary>
 public class HandleCompanionTypeBoost : HandleBoost
 {
-    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] private IItemHelper itemHelper = null!;
 
     public override bool IsSelectable(int index)
     {
@@ -37,38 +37,38 @@ public class HandleCompanionTypeBoost : HandleBoost
 /// <summary>Hands the chosen cell to the effect of the boost kind; the match goes straight on to handling items.</summary>
 public class AcceptCompanionTypeBoost : AcceptBoost
 {
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public ShowCompanionCharacterSignal showCompanionAtPositionSignal = null!;
-    [Inject] public SetCompanionCharacterStateSignal setCompanionCharacterStateSignal = null!;
-    [Inject] public BoostActivateBombSignal boostAcitvateBomb = null!;
-    [Inject] public BoostDissolveDirtSignal boostDissolveDirt = null!;
-    [Inject] public BoostDissolveCreamSignal boostDissolveViral = null!;
-    [Inject] public BoostActivateCannonSignal boostActivateCannon = null!;
-    [Inject] public BoostDissolveCageSignal boostDissolveCage = null!;
-    [Inject] public BoostActivateAllBombSignal boostActivteAllBomb = null!;
-    [Inject] public BoostChangeAllColorSignal boostChangeAllColor = null!;
-    [Inject] public BoostChangeColorSignal boostChangeColor = null!;
-    [Inject] public BoostInstaBombSignal boostInstaBomb = null!;
-    [Inject] public BoostReplaceBombSignal boostReplaceBobm = null!;
-    [Inject] public BoostActivateDoubleBombSignal boostActivateDoubleBomb = null!;
-    [Inject] public BoostReplaceDoubleBombSignal boostReplaceDoubleBomb = null!;
-    [Inject] public BoostActivateCrossLineSignal boostActivateCrossLine = null!;
-    [Inject] public BoostReplaceCrossLineSignal boostReplaceCrossLine = null!;
-    [Inject] public BoostActivateLineSignal boostActivateLine = null!;
-    [Inject] public BoostReplaceLineSignal boostReplaceLine = null!;
-    [Inject] public BoostReplaceTriLineSignal boostReplaceTriLine = null!;
-    [Inject] public BoostReplaceRainBombSignal boostReplaceRainBomb = null!;
-    [Inject] public BoostReplaceRainBombRSignal boostReplaceRainBombR = null!;
-    [Inject] public BoostReplaceClimberSignal boostReplaceClibmer = null!;
-    [Inject] public BoostActivateCannonRSignal boostActivateCannon_R = null!;
-    [Inject] public BoostActivateForceBombSignal boostActivateForceBomb = null!;
-    [Inject] public BoostActivateForceRowBulletSignal boostActivateForceRowBullet = null!;
-    [Inject] public BoostActivateBombClassicSignal boostBombClassic = null!;
-    [Inject] public BoostActivateStarDroidSignal boostActivateStarDroid = null!;
-    [Inject] public BoostActivateMatchoSignal boostActivateMatcho = null!;
-    [Inject] public BoostActivateSnakeSignal boostActivateSnake = null!;
-    [Inject] public BoostCompanionChargeSignal boostActivateCompanionCharge = null!;
-    [Inject] public BoostActivateMagnetoSignal boostActivateMagnetoSignal = null!;
+    [Inject] private IItemHelper itemHelper { get; set; } = null!;
+    [Inject] private ShowCompanionCharacterSignal showCompanionAtPositionSignal { get; set; } = null!;
+    [Inject] private SetCompanionCharacterStateSignal setCompanionCharacterStateSignal { get; set; } = null!;
+    [Inject] private BoostActivateBombSignal boostAcitvateBomb = null!;
+    [Inject] private BoostDissolveDirtSignal boostDissolveDirt = null!;
+    [Inject] private BoostDissolveCreamSignal boostDissolveViral = null!;
+    [Inject] private BoostActivateCannonSignal boostActivateCannon = null!;
+    [Inject] private BoostDissolveCageSignal boostDissolveCage = null!;
+    [Inject] private BoostActivateAllBombSignal boostActivteAllBomb = null!;
+    [Inject] private BoostChangeAllColorSignal boostChangeAllColor = null!;
+    [Inject] private BoostChangeColorSignal boostChangeColor = null!;
+    [Inject] private BoostInstaBombSignal boostInstaBomb = null!;
+    [Inject] private BoostReplaceBombSignal boostReplaceBobm = null!;
+    [Inject] private BoostActivateDoubleBombSignal boostActivateDoubleBomb = null!;
+    [Inject] private BoostReplaceDoubleBombSignal boostReplaceDoubleBomb = null!;
+    [Inject] private BoostActivateCrossLineSignal boostActivateCrossLine = null!;
+    [Inject] private BoostReplaceCrossLineSignal boostReplaceCrossLine = null!;
+    [Inject] private BoostActivateLineSignal boostActivateLine = null!;
+    [Inject] private BoostReplaceLineSignal boostReplaceLine = null!;
+    [Inject] private BoostReplaceTriLineSignal boostReplaceTriLine = null!;
+    [Inject] private BoostReplaceRainBombSignal boostReplaceRainBomb = null!;
+    [Inject] private BoostReplaceRainBombRSignal boostReplaceRainBombR = null!;
+    [Inject] private BoostReplaceClimberSignal boostReplaceClibmer = null!;
+    [Inject] private BoostActivateCannonRSignal boostActivateCannon_R = null!;
+    [Inject] private BoostActivateForceBombSignal boostActivateForceBomb = null!;
+    [Inject] private BoostActivateForceRowBulletSignal boostActivateForceRowBullet = null!;
+    [Inject] private BoostActivateBombClassicSignal boostBombClassic = null!;
+    [Inject] private BoostActivateStarDroidSignal boostActivateStarDroid = null!;
+    [Inject] private BoostActivateMatchoSignal boostActivateMatcho = null!;
+    [Inject] private BoostActivateSnakeSignal boostActivateSnake = null!;
+    [Inject] private BoostCompanionChargeSignal boostActivateCompanionCharge = null!;
+    [Inject] private BoostActivateMagnetoSignal boostActivateMagnetoSignal = null!;
 
     public override BoostType boostType => boost.type;
 
@@ -156,7 +156,7 @@ public abstract class BoostActivateCompanion : CellActionCommand
 /// </summary>
 public class BoostActivateMagnetoCompanion : BoostActivateCompanion
 {
-    [Inject] public MagnetPull magnet = null!;
+    [Inject] private MagnetPull magnet = null!;
 
     public override void Execute()
     {
@@ -172,7 +172,7 @@ public class BoostActivateMagnetoCompanion : BoostActivateCompanion
 /// <summary>When the magnet's moves have played, the gathered gems are matched.</summary>
 public class HandleMagnetoAnimationDone : Command
 {
-    [Inject] public FindAndDissolveCombosHelper findAndDissolveCombos = null!;
+    [Inject] private FindAndDissolveCombosHelper findAndDissolveCombos = null!;
 
     public override void Execute() => findAndDissolveCombos.Execute(true);
 }
@@ -184,8 +184,8 @@ public class HandleMagnetoAnimationDone : Command
 public class BoostChangeAllColorCompanion : Command
 {
     [Inject] private BoardRandom boardRandom = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IItemFactory itemFactory = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IItemFactory itemFactory = null!;
 
     public override void Execute()
     {
@@ -227,8 +227,8 @@ public class BoostChangeAllColorCompanion : Command
 /// <summary>Makes the companion's skill ready at once, unless it cannot charge now.</summary>
 public class BoostActivateCompanionCharge : Command
 {
-    [Inject] public ICompanion companion = null!;
-    [Inject] public EnterReceivingInputSignal enterReceivingInput = null!;
+    [Inject] private ICompanion companion = null!;
+    [Inject] private EnterReceivingInputSignal enterReceivingInput { get; set; } = null!;
 
     public override void Execute()
     {

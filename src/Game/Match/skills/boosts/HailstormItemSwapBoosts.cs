@@ -23,16 +23,16 @@ public class AcceptHailstormBoost : AcceptBoost
     public const float HIT_DELAY = 0.8f;
     private const int SKILL_ID = (int)BoostType.Hailstorm;
 
-    [Inject] public IObjectives objectives = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public ShowCompanionCharacterSignal showCompanionAtPositionSignal = null!;
-    [Inject] public SetCompanionCharacterStateSignal setCompanionCharacterStateSignal = null!;
-    [Inject] public HitBossHelper hitBoss = null!;
-    [Inject] public ISkillDic skillDic = null!;
-    [Inject] public HitAllLayersHelper hitAllLayersHelper = null!;
-    [Inject] public AnimationHelper animationHelper = null!;
+    [Inject] private IObjectives objectives = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private ShowCompanionCharacterSignal showCompanionAtPositionSignal = null!;
+    [Inject] private SetCompanionCharacterStateSignal setCompanionCharacterStateSignal = null!;
+    [Inject] private HitBossHelper hitBoss = null!;
+    [Inject] private ISkillDic skillDic = null!;
+    [Inject] private HitAllLayersHelper hitAllLayersHelper = null!;
+    [Inject] private AnimationHelper animationHelper = null!;
 
     public override BoostType boostType => BoostType.Hailstorm;
 
@@ -73,8 +73,8 @@ public static class BoostSwap
 public class ActivateItemSwapBoost : ActivateBoost
 {
     [Inject] private SeededRandom random = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IItemHelper itemHelper = null!;
 
     /// <summary>Preselects two random swappable cells.</summary>
     public void Activate()
@@ -93,9 +93,9 @@ public class ActivateItemSwapBoost : ActivateBoost
 /// <summary>Two swappable cells, near or far.</summary>
 public class HandleItemSwapBoost : HandleBoost
 {
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public MoveItemToSignal moveItemTo = null!;
-    [Inject] public ISettings settings = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private MoveItemToSignal moveItemTo = null!;
+    [Inject] private ISettings settings = null!;
 
     public override bool IsSelectable(int index) => board.IsOnBoard(index) && itemHelper.IsSwappable(index);
 
@@ -104,9 +104,9 @@ public class HandleItemSwapBoost : HandleBoost
 
 public class AcceptItemSwapBoost : AcceptBoost
 {
-    [Inject] public IBoard board = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public MoveItemToSignal moveItemTo = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private MoveItemToSignal moveItemTo = null!;
 
     public override BoostType boostType => BoostType.ItemSwap;
 
@@ -122,11 +122,11 @@ public class AcceptItemSwapBoost : AcceptBoost
 /// <summary>The gem sort takes no cell.</summary>
 public class HandleGemSortBoost : HandleBoost
 {
-    [Inject] public FindSolvableColorsSignal findSolvableColors = null!;
-    [Inject] public MoveItemToSignal moveItemTo = null!;
-    [Inject] public EnterRenderDissolvingSignal enterRenderDissolving = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public IRound round = null!;
+    [Inject] private FindSolvableColorsSignal findSolvableColors { get; set; } = null!;
+    [Inject] private MoveItemToSignal moveItemTo { get; set; } = null!;
+    [Inject] private EnterRenderDissolvingSignal enterRenderDissolving { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private IRound round { get; set; } = null!;
 
     public override bool IsSelectable(int index) => false;
 }
@@ -134,8 +134,8 @@ public class HandleGemSortBoost : HandleBoost
 /// <summary>The companion charge takes no cell this way; its kind goes the companion-type road.</summary>
 public class HandleCompanionChargeBoost : HandleBoost
 {
-    [Inject] public ICompanion companion = null!;
-    [Inject] public EnterReceivingInputSignal enterReceivingInput = null!;
+    [Inject] private ICompanion companion { get; set; } = null!;
+    [Inject] private EnterReceivingInputSignal enterReceivingInput { get; set; } = null!;
 
     public override bool IsSelectable(int index) => false;
 }

@@ -9,11 +9,11 @@ namespace Vaspo.Kelto;
 /// </summary>
 public abstract class HandleBoost : Command
 {
-    [Inject] public int index;
-    [Inject] public IBoost boost = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public SetSelectionSignal setSelection = null!;
-    [Inject] public IItemConfig itemsConfig = null!;
+    [Inject] private int index = default;
+    [Inject] public IBoost boost { get; private set; } = null!;
+    [Inject] public IBoard board { get; private set; } = null!;
+    [Inject] private SetSelectionSignal setSelection = null!;
+    [Inject] private IItemConfig itemsConfig = null!;
     [Inject] private IEventBus eventBus = null!;
 
     public override void Execute()

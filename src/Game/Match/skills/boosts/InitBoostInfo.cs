@@ -8,22 +8,22 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class InitBoostInfo : Command
 {
-    [Inject] public IBoost boost = null!;
-    [Inject] public IEntityCache cache = null!;
-    [Inject] public ActivateTileClearBoostSignal activateTileClearBoost = null!;
-    [Inject] public HandleTileClearBoostSignal handleTileClearBoost = null!;
-    [Inject] public AcceptTileClearBoostSignal acceptTileClearBoost = null!;
-    [Inject] public ActivateItemSwapBoostSignal activateItemSwapBoost = null!;
-    [Inject] public HandleItemSwapBoostSignal handleItemSwapBoost = null!;
-    [Inject] public AcceptItemSwapBoostSignal acceptItemSwapBoost = null!;
-    [Inject] public HandleHailstormBoostSignal handleHailstormBoost = null!;
-    [Inject] public AcceptHailstormBoostSignal acceptHailstormBoost = null!;
-    [Inject] public ActivateBoostWithoutInputSignal activateBoostWithoutInput = null!;
-    [Inject] public ActivateBoostCompanionTypeSignal activateCompanionTypeBoost = null!;
-    [Inject] public HandleCompanionTypeBoostSignal handleCompanionTypeBoost = null!;
-    [Inject] public AcceptCompanionTypeBoostSignal acceptCompanionTypeBoost = null!;
-    [Inject] public AcceptActivateRocketBoostSignal acceptActivateRocketBoost = null!;
-    [Inject] public IUser user = null!;
+    [Inject] private IBoost boost = null!;
+    [Inject] private IEntityCache cache { get; set; } = null!;
+    [Inject] private ActivateTileClearBoostSignal activateTileClearBoost = null!;
+    [Inject] private HandleTileClearBoostSignal handleTileClearBoost = null!;
+    [Inject] private AcceptTileClearBoostSignal acceptTileClearBoost = null!;
+    [Inject] private ActivateItemSwapBoostSignal activateItemSwapBoost = null!;
+    [Inject] private HandleItemSwapBoostSignal handleItemSwapBoost = null!;
+    [Inject] private AcceptItemSwapBoostSignal acceptItemSwapBoost = null!;
+    [Inject] private HandleHailstormBoostSignal handleHailstormBoost = null!;
+    [Inject] private AcceptHailstormBoostSignal acceptHailstormBoost = null!;
+    [Inject] private ActivateBoostWithoutInputSignal activateBoostWithoutInput = null!;
+    [Inject] private ActivateBoostCompanionTypeSignal activateCompanionTypeBoost = null!;
+    [Inject] private HandleCompanionTypeBoostSignal handleCompanionTypeBoost = null!;
+    [Inject] private AcceptCompanionTypeBoostSignal acceptCompanionTypeBoost = null!;
+    [Inject] private AcceptActivateRocketBoostSignal acceptActivateRocketBoost = null!;
+    [Inject] private IUser user = null!;
 
     /// <summary>Companion-type kinds that finish on one cell; the rest of that group take none.</summary>
     private static readonly BoostType[] OneCellCompanionTypes =

@@ -11,10 +11,10 @@ namespace Vaspo.Kelto;
 public class BoostActivateSnakeCompanion : BoostActivateCompanion
 {
     [Inject] private SeededRandom random = null!;
-    [Inject] public IEntityCache entityCache = null!;
-    [Inject] public InitItemSignal initItem = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public HitItemSignal hitItem = null!;
+    [Inject] private IEntityCache entityCache = null!;
+    [Inject] private InitItemSignal initItem = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private HitItemSignal hitItem = null!;
 
     public override void Execute()
     {

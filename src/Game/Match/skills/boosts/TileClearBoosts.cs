@@ -7,7 +7,7 @@ namespace Vaspo.Kelto;
 /// <summary>The cell input of the tile clear and the rocket: any cell but those nothing can hit.</summary>
 public class HandleTileClearBoost : HandleBoost
 {
-    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] private IItemHelper itemHelper = null!;
 
     public override bool IsSelectable(int index) => !UntouchableCells(itemHelper).Contains(index);
 
@@ -47,15 +47,15 @@ public class AcceptTileClearBoost : AcceptBoost
     public const float CLAMP_DELAY = 1.25f;
     private const int SKILL_ID = (int)BoostType.TileClear;
 
-    [Inject] public HitAllLayersHelper hitAllLayers = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public ShowCompanionCharacterSignal showCompanionAtPositionSignal = null!;
-    [Inject] public SetCompanionCharacterStateSignal setCompanionCharacterStateSignal = null!;
-    [Inject] public HitBossHelper hitBoss = null!;
-    [Inject] public ISkillDic skillDic = null!;
-    [Inject] public HitItemSignal hitItem = null!;
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IEntityCache cache = null!;
+    [Inject] private HitAllLayersHelper hitAllLayers = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private ShowCompanionCharacterSignal showCompanionAtPositionSignal = null!;
+    [Inject] private SetCompanionCharacterStateSignal setCompanionCharacterStateSignal = null!;
+    [Inject] private HitBossHelper hitBoss = null!;
+    [Inject] private ISkillDic skillDic = null!;
+    [Inject] private HitItemSignal hitItem = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private IEntityCache cache = null!;
 
     public float playSoundDelay = 1.2f;
     public Entity? animationItem;
@@ -135,18 +135,18 @@ public class AcceptActivateRocketBoost : AcceptBoost
     public const float RING_FLIGHT = 0.8f;
     private const int SKILL_ID = (int)BoostType.ActivateRocket;
 
-    [Inject] public IBoard board = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IItemConfig itemConfig = null!;
-    [Inject] public HitAllLayersHelper hitAllLayers = null!;
-    [Inject] public IEntityCache cache = null!;
-    [Inject] public IObjectives objectives = null!;
-    [Inject] public HitBossHelper hitBoss = null!;
-    [Inject] public ISkillDic skillDic = null!;
-    [Inject] public ShowCompanionCharacterSignal showCompanionAtPositionSignal = null!;
-    [Inject] public SetCompanionCharacterStateSignal setCompanionCharacterStateSignal = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private ILevel level { get; set; } = null!;
+    [Inject] private IItemHelper itemHelper { get; set; } = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private IItemConfig itemConfig = null!;
+    [Inject] private HitAllLayersHelper hitAllLayers = null!;
+    [Inject] private IEntityCache cache = null!;
+    [Inject] private IObjectives objectives { get; set; } = null!;
+    [Inject] private HitBossHelper hitBoss = null!;
+    [Inject] private ISkillDic skillDic = null!;
+    [Inject] private ShowCompanionCharacterSignal showCompanionAtPositionSignal = null!;
+    [Inject] private SetCompanionCharacterStateSignal setCompanionCharacterStateSignal = null!;
 
     public Entity? animationItem;
     public List<int> hitableIndices = new();

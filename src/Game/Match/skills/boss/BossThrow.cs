@@ -9,19 +9,19 @@ namespace Vaspo.Kelto;
 /// </summary>
 public abstract class BossThrow : Command
 {
-    [Inject] internal BoardRandom boardRandom = null!;
+    [Inject] internal BoardRandom boardRandom { get; private set; } = null!;
     /// <summary>Seconds a thrown item flies.</summary>
     public const float DURATION = 0.8f;
 
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public MoveItemToSignal moveItemTo = null!;
-    [Inject] public IEntityCache entityCache = null!;
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public ResetItemSignal resetItem = null!;
-    [Inject] public PrepareNextMoveSignal prepareNextMove = null!;
-    [Inject] public IBoss boss = null!;
-    [Inject] public ISettings settings = null!;
+    [Inject] public IGamePhases phases { get; private set; } = null!;
+    [Inject] private MoveItemToSignal moveItemTo = null!;
+    [Inject] public IEntityCache entityCache { get; private set; } = null!;
+    [Inject] public IItemFactory itemFactory { get; private set; } = null!;
+    [Inject] public IBoard board { get; private set; } = null!;
+    [Inject] public ResetItemSignal resetItem { get; private set; } = null!;
+    [Inject] public PrepareNextMoveSignal prepareNextMove { get; private set; } = null!;
+    [Inject] public IBoss boss { get; private set; } = null!;
+    [Inject] public ISettings settings { get; private set; } = null!;
 
     /// <summary>Cells the boss may throw onto: targetable items with nothing locked or protected in the cell.</summary>
     public List<int> FindPotentialTargets()
@@ -121,7 +121,7 @@ public abstract class BossThrow : Command
 /// <summary>The boss throws the ammunition of one attack onto random cells.</summary>
 public class ActivateBossAction : BossThrow
 {
-    [Inject] public int attackIndex;
+    [Inject] private int attackIndex = default;
 
     public override void Execute()
     {
@@ -224,8 +224,8 @@ public class ActivateBossAction : BossThrow
 /// <summary>A stunned boss throws question boxes, which release an item of its spawning set when they go.</summary>
 public class ActivateBossStunnedAction : BossThrow
 {
-    [Inject] public int hitNumInStunned;
-    [Inject] public IGameConfig gameConfig = null!;
+    [Inject] private int hitNumInStunned { get; set; }
+    [Inject] private IGameConfig gameConfig = null!;
 
     public override void Execute()
     {

@@ -6,7 +6,7 @@ namespace Vaspo.Kelto;
 /// <summary>A hit on a bottle that is still charging counts for the objectives.</summary>
 public class ActivateElementBottleHit : Command
 {
-    [Inject] public IObjectives objectives = null!;
+    [Inject] private IObjectives objectives = null!;
 
     public override void Execute() => objectives.AddType(ItemTypeId.ElementBottle, 1);
 }
@@ -20,16 +20,16 @@ public class ActivateElementBottlePop : Command
 
     private static readonly HashSet<string> DropCodes = new(StringComparer.Ordinal) { "!", "|", ":" };
 
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public ResetItemSignal resetItem = null!;
-    [Inject] public MoveItemToSignal moveItemTo = null!;
-    [Inject] public IEntityCache entityCache = null!;
-    [Inject] public IObjectives objectives = null!;
-    [Inject] public PrepareNextMoveSignal prepareNextMove = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private IGamePhases phases = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private ResetItemSignal resetItem = null!;
+    [Inject] private MoveItemToSignal moveItemTo = null!;
+    [Inject] private IEntityCache entityCache = null!;
+    [Inject] private IObjectives objectives = null!;
+    [Inject] private PrepareNextMoveSignal prepareNextMove = null!;
 
     public override void Execute()
     {

@@ -9,14 +9,14 @@ public class MoveBoss : Command
     [Inject] private BoardRandom boardRandom = null!;
     public const float MOVE_DURATION = 0.5f;
 
-    [Inject] public IBoard board = null!;
-    [Inject] public IItemFactory factory = null!;
-    [Inject] public IEntityCache entityCache = null!;
-    [Inject] public MoveItemToSignal moveItemTo = null!;
-    [Inject] public HandleRefillingHelper handleRefilling = null!;
-    [Inject] public IBoss boss = null!;
-    [Inject] public DissolveItemHelper dissolveItem = null!;
-    [Inject] public IObjectives objectives = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IItemFactory factory = null!;
+    [Inject] private IEntityCache entityCache = null!;
+    [Inject] private MoveItemToSignal moveItemTo = null!;
+    [Inject] private HandleRefillingHelper handleRefilling = null!;
+    [Inject] private IBoss boss = null!;
+    [Inject] private DissolveItemHelper dissolveItem = null!;
+    [Inject] private IObjectives objectives = null!;
 
     public override void Execute()
     {

@@ -6,8 +6,8 @@ namespace Vaspo.Kelto;
 /// <summary>A magnet over a coloured item blocks; over anything else it lets go.</summary>
 public class ReactivateMagnets : Command
 {
-    [Inject] public IBoard board = null!;
-    [Inject] public IEntityCache entityCache = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IEntityCache entityCache = null!;
 
     // Asked at every turn's end, and most boards have no magnet: then no cell is read.
     private readonly KeptCollection _anyMagnet = new(CId.Magnet);

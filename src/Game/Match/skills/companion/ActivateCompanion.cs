@@ -17,12 +17,12 @@ public abstract class ActivateCompanion : CellActionCommand
 {
     private static readonly Vector4<float> White = new(1f, 1f, 1f, 1f);
 
-    [Inject] public ResetCompanionTargetsSignal resetCompanionTargets = null!;
-    [Inject] public SetCompanionCharacterAnimationSignal setCompanionCharacterAnimation = null!;
-    [Inject] public IPassiveSkillDataPerRound_Game passiveSkillDataPer_Game = null!;
-    [Inject] public SetBackgroundColorSignal setBackgroundColor = null!;
-    [Inject] public CancelCompanionReleaseHelper cancelRelease = null!;
-    [Inject] protected IEventBus eventBus = null!;
+    [Inject] private ResetCompanionTargetsSignal resetCompanionTargets { get; set; } = null!;
+    [Inject] private SetCompanionCharacterAnimationSignal setCompanionCharacterAnimation = null!;
+    [Inject] private IPassiveSkillDataPerRound_Game passiveSkillDataPer_Game = null!;
+    [Inject] private SetBackgroundColorSignal setBackgroundColor = null!;
+    [Inject] private CancelCompanionReleaseHelper cancelRelease = null!;
+    [Inject] protected IEventBus eventBus { get; private set; } = null!;
 
     public CompanionTypeId skillType;
 

@@ -9,8 +9,8 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class ActivatePlaceSpecialCompanion : ActivateCompanion
 {
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem = null!;
+    [Inject] public IItemFactory itemFactory { get; private set; } = null!;
+    [Inject] private RemoveAndScoreItemHelper removeAndScoreItem = null!;
 
     public override void Execute() => Release(CanPlaceSpecial(activatedIndex), AddSpecial);
 

@@ -12,11 +12,11 @@ public class CancelCompanionReleaseHelper
 {
     private static readonly Vector4<float> White = new(1f, 1f, 1f, 1f);
 
-    [Inject] public ICompanion companion { get; set; } = null!;
-    [Inject] public SetBackgroundColorSignal setBackgroundColor { get; set; } = null!;
-    [Inject] public ResetCompanionTargetsSignal resetCompanionTargets { get; set; } = null!;
-    [Inject] public EnterReceivingInputSignal enterReceivingInput { get; set; } = null!;
-    [Inject] public PrepareHintSignal prepareHint { get; set; } = null!;
+    [Inject] private ICompanion companion { get; set; } = null!;
+    [Inject] private SetBackgroundColorSignal setBackgroundColor { get; set; } = null!;
+    [Inject] private ResetCompanionTargetsSignal resetCompanionTargets { get; set; } = null!;
+    [Inject] private EnterReceivingInputSignal enterReceivingInput { get; set; } = null!;
+    [Inject] private PrepareHintSignal prepareHint { get; set; } = null!;
     [Inject] private IEventBus eventBus = null!;
 
     public void Execute(bool reportFailure)

@@ -8,20 +8,20 @@ namespace Vaspo.Kelto;
 /// </summary>
 public abstract class CellActionCommand : Command
 {
-    [Inject] public int activatedIndex;
-    [Inject] public IBoard board = null!;
-    [Inject] public ICompanion companion = null!;
-    [Inject] public ResetHintHelper resetHint = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public IRoundStats roundStats = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public ICreamSpread viralSpread = null!;
-    [Inject] public IClimber climber = null!;
-    [Inject] public IAudioService audioService = null!;
-    [Inject] public ICurrentMove move = null!;
-    [Inject] public ITutorial tutorial = null!;
-    [Inject] public EnterHandleItemsSignal enterHandleItems = null!;
-    [Inject] public IObjectives objectives = null!;
+    [Inject] public int activatedIndex { get; private set; }
+    [Inject] public IBoard board { get; private set; } = null!;
+    [Inject] public ICompanion companion { get; private set; } = null!;
+    [Inject] private ResetHintHelper resetHint = null!;
+    [Inject] public IRound round { get; private set; } = null!;
+    [Inject] public IRoundStats roundStats { get; private set; } = null!;
+    [Inject] public IGamePhases phases { get; private set; } = null!;
+    [Inject] private ICreamSpread viralSpread = null!;
+    [Inject] private IClimber climber = null!;
+    [Inject] private IAudioService audioService { get; set; } = null!;
+    [Inject] public ICurrentMove move { get; private set; } = null!;
+    [Inject] private ITutorial tutorial { get; set; } = null!;
+    [Inject] private EnterHandleItemsSignal enterHandleItems = null!;
+    [Inject] public IObjectives objectives { get; private set; } = null!;
 
     public virtual void EnterHandleItemsPhase() => enterHandleItems.Dispatch();
 

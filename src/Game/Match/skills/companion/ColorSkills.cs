@@ -6,8 +6,8 @@ namespace Vaspo.Kelto;
 /// <summary>The magnet skill: the gems of the tapped colour gather round the tapped cell.</summary>
 public class ActivateMagnetoCompanion : ActivateCompanion
 {
-    [Inject] public MagnetPull magnet = null!;
-    [Inject] public IPassiveSkillDataPerRound_Game passiveSkillDataPerRound_Game = null!;
+    [Inject] private MagnetPull magnet = null!;
+    [Inject] private IPassiveSkillDataPerRound_Game passiveSkillDataPerRound_Game = null!;
 
     public override void Execute()
     {
@@ -27,9 +27,9 @@ public class ActivateMagnetoCompanion : ActivateCompanion
 /// <summary>Every gem of the tapped colour takes the companion's colour; the companion then draws a new one.</summary>
 public class ActivateColorChangerCompanion : ActivateCompanion
 {
-    [Inject] public IColors colors = null!;
-    [Inject] public SetNewCompanionColorSignal setNewCompanionColor = null!;
-    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] private IColors colors { get; set; } = null!;
+    [Inject] private SetNewCompanionColorSignal setNewCompanionColor = null!;
+    [Inject] private IItemHelper itemHelper = null!;
 
     public override void Execute()
     {
@@ -86,9 +86,9 @@ public class ActivateColorChangerCompanion : ActivateCompanion
 /// </summary>
 public class ActivateColorLimiterCompanion : ActivateCompanion
 {
-    [Inject] public SolveColorsHelper solveColors = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public ShowLightningBoltEffectSignal showLightningBoltEffectSignal = null!;
+    [Inject] private SolveColorsHelper solveColors = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private ShowLightningBoltEffectSignal showLightningBoltEffectSignal = null!;
 
     public override void Execute()
     {
@@ -115,10 +115,10 @@ public class ActivateColorLimiterCompanion : ActivateCompanion
 /// <summary>The six neighbours of the tapped gem take its colour, specials included.</summary>
 public class ActivateInkNeighborsCompanion : ActivateCompanion
 {
-    [Inject] public IEntityCache entityCache = null!;
-    [Inject] public InitItemSignal initItem = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public HitItemSignal hitItem = null!;
+    [Inject] private IEntityCache entityCache { get; set; } = null!;
+    [Inject] private InitItemSignal initItem { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private HitItemSignal hitItem { get; set; } = null!;
 
     public override void Execute()
     {
@@ -150,9 +150,9 @@ public class ActivateInkNeighborsCompanion : ActivateCompanion
 /// </summary>
 public class ActivateMatchoCompanion : ActivateCompanion
 {
-    [Inject] public ISettings settings = null!;
-    [Inject] public UpdateMovesUIHelper updateMovesUIHelper = null!;
-    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private UpdateMovesUIHelper updateMovesUIHelper = null!;
+    [Inject] private UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
 
     public override void Execute()
     {

@@ -13,20 +13,20 @@ public class CompanionRelease : ISkillRelease
     public const float FLY_HEAD_WAIT = 3f;
     private const float USE_SKILL_VOLUME = 0.7f;
 
-    [Inject] public ICompanion companion { get; set; } = null!;
-    [Inject] public IGamePhases phases { get; set; } = null!;
-    [Inject] public IRoundStats roundStats { get; set; } = null!;
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public ILevelList levelList { get; set; } = null!;
-    [Inject] public IAudioService audioService { get; set; } = null!;
-    [Inject] public MatchScheduler scheduler { get; set; } = null!;
-    [Inject] public ResetHintHelper resetHint { get; set; } = null!;
-    [Inject] public UpdateMovesUIHelper updateMovesUI { get; set; } = null!;
-    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUI { get; set; } = null!;
-    [Inject] public IPassiveSkillDataPerRound_Game passiveSkillDataPerGame { get; set; } = null!;
-    [Inject] public ActivateCompanionSignal activateCompanion { get; set; } = null!;
-    [Inject] public CancelCompanionReleaseHelper cancelRelease { get; set; } = null!;
+    [Inject] private ICompanion companion { get; set; } = null!;
+    [Inject] private IGamePhases phases { get; set; } = null!;
+    [Inject] private IRoundStats roundStats { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private ILevelList levelList { get; set; } = null!;
+    [Inject] private IAudioService audioService { get; set; } = null!;
+    [Inject] private MatchScheduler scheduler { get; set; } = null!;
+    [Inject] private ResetHintHelper resetHint { get; set; } = null!;
+    [Inject] private UpdateMovesUIHelper updateMovesUI { get; set; } = null!;
+    [Inject] private UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUI { get; set; } = null!;
+    [Inject] private IPassiveSkillDataPerRound_Game passiveSkillDataPerGame { get; set; } = null!;
+    [Inject] private ActivateCompanionSignal activateCompanion { get; set; } = null!;
+    [Inject] private CancelCompanionReleaseHelper cancelRelease { get; set; } = null!;
     [Inject] private IEventBus eventBus = null!;
 
     public bool WillReleaseSkill() => CompanionUnlock.InPlay(levelList) && companion.state == CompanionState.Ready;

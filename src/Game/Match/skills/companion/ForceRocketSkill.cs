@@ -16,14 +16,14 @@ public class ActivateForceRocketCompanion : ActivateCompanion
     public const float ROCKET_FLIGHT = 1.6f;
     public const string TARGET_DEPTH = "targetDepth";
 
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IGamePhases gamePhases = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public HitAllLayersHelper hitAllLayers = null!;
-    [Inject] public ISkillDic skillDic = null!;
-    [Inject] public HitBossHelper hitBoss = null!;
-    [Inject] public IEntityCache cache = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private IGamePhases gamePhases = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private HitAllLayersHelper hitAllLayers = null!;
+    [Inject] private ISkillDic skillDic = null!;
+    [Inject] private HitBossHelper hitBoss = null!;
+    [Inject] private IEntityCache cache = null!;
 
     private ObjectiveTargets? targets;
 

@@ -27,12 +27,12 @@ public class InitCompanion : Command
 {
     public const string DESCRIPTION_KEY = "skill_desc";
 
-    [Inject] public ISkillDic skillDic = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public ILevelList levelList = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public ICompanion companion = null!;
-    [Inject] public SetNewCompanionColorSignal setNewCompanionColor = null!;
+    [Inject] private ISkillDic skillDic { get; set; } = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private ILevelList levelList = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private ICompanion companion = null!;
+    [Inject] private SetNewCompanionColorSignal setNewCompanionColor = null!;
 
     public override void Execute()
     {
@@ -75,10 +75,10 @@ public class InitCompanion : Command
 public class SetNewCompanionColor : Command
 {
     [Inject] private SeededRandom random = null!;
-    [Inject] public ICompanion companion = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public IRound round = null!;
+    [Inject] private ICompanion companion = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private IRound round = null!;
 
     public override void Execute()
     {
@@ -115,9 +115,9 @@ public class ResetCompanionTargets : Command
 {
     private const float FADE_TIME = 0.2f;
 
-    [Inject] public IBoard board = null!;
-    [Inject] public ITutorial tutorial = null!;
-    [Inject] public IEntityCache entityCache = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private ITutorial tutorial { get; set; } = null!;
+    [Inject] private IEntityCache entityCache = null!;
 
     // Asked at every turn's start, and only tutorial covers fade: without one no cell is read.
     private readonly KeptCollection _anyFading = new(CId.Opacity);

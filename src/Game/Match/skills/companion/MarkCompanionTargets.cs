@@ -6,13 +6,13 @@ namespace Vaspo.Kelto;
 /// <summary>Dims the cells the companion's skill cannot take; the tutorial layer carries the covers.</summary>
 public class MarkCompanionTargets : Command
 {
-    [Inject] public ILevel level = null!;
-    [Inject] public ICompanion companion = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IEntityCache repo = null!;
-    [Inject] public ISkillDic skillDic = null!;
+    [Inject] private ILevel level = null!;
+    [Inject] private ICompanion companion = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IItemHelper itemHelper = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private IEntityCache repo = null!;
+    [Inject] private ISkillDic skillDic = null!;
 
     public readonly List<LayerId> layers = [LayerId.Items, LayerId.Covers, LayerId.Fields];
 

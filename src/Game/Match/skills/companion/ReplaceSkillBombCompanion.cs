@@ -14,11 +14,11 @@ public class ReplaceSkillBombCompanion : SkillPlaceSpecialCompanion
     public const float REPLACE_DELAY = 0.8f;
     public const string RAINBOW_BOMB = "r";
 
-    [Inject] public string type = string.Empty;
-    [Inject] public HandleEndOfMoveHelper handelEndOfMoveHelper = null!;
-    [Inject] public EnterAutoMergeSignal enterAutoMergeSignal = null!;
-    [Inject] public ResetItemSignal resetItem = null!;
-    [Inject] public MatchScheduler scheduler = null!;
+    [Inject] private string type = string.Empty;
+    [Inject] private HandleEndOfMoveHelper handelEndOfMoveHelper { get; set; } = null!;
+    [Inject] private EnterAutoMergeSignal enterAutoMergeSignal = null!;
+    [Inject] private ResetItemSignal resetItem = null!;
+    [Inject] private MatchScheduler scheduler = null!;
 
     // The live skill's replacement step moves the phase on by itself.
     public override void EnterHandleItemsPhase()

@@ -9,7 +9,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public abstract class FlyInSkillCompanion : SkillPlaceSpecialCompanion
 {
-    [Inject] public IColors colors = null!;
+    [Inject] private IColors colors = null!;
 
     /// <summary>Takes the gem off <paramref name="cell"/>, lets <paramref name="build"/> remake it at the start cell and flies it in.</summary>
     protected Entity FlyIn(int cell, float delay, Action<Entity, int> build)

@@ -22,7 +22,7 @@ public class SkillDic : ISkillDic
         Passive = 2,
     }
 
-    [Inject] public IActivityConfig? activityConfig { get; set; }
+    [Inject] private IActivityConfig? activityConfig { get; set; }
 
     public Dictionary<int, ISkill> skills { get; } = new();
 

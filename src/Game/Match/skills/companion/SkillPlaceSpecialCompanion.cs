@@ -9,20 +9,20 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class SkillPlaceSpecialCompanion : ActivateCompanion
 {
-    [Inject] internal BoardRandom boardRandom = null!;
+    [Inject] internal BoardRandom boardRandom { get; private set; } = null!;
     private const float FLY_INTERVAL = 0.3f;
     private const float FLY_DURATION = 0.8f;
     private const float FLY_PHASE_HOLD = 1f;
     private const int FLY_START_ROW = 10;
 
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem = null!;
-    [Inject] public MoveItemToSignal moveItemTo = null!;
-    [Inject] public InitItemSignal initItem = null!;
-    [Inject] public ILevel level = null!;
-    [Inject] public ISkillDic skillDic = null!;
-    [Inject] public IItemHelper itemHelper = null!;
-    [Inject] public IEntityCache entityCache = null!;
+    [Inject] public IItemFactory itemFactory { get; private set; } = null!;
+    [Inject] private RemoveAndScoreItemHelper removeAndScoreItem = null!;
+    [Inject] private MoveItemToSignal moveItemTo = null!;
+    [Inject] public InitItemSignal initItem { get; private set; } = null!;
+    [Inject] public ILevel level { get; private set; } = null!;
+    [Inject] public ISkillDic skillDic { get; private set; } = null!;
+    [Inject] public IItemHelper itemHelper { get; private set; } = null!;
+    [Inject] public IEntityCache entityCache { get; private set; } = null!;
 
     public override void Execute()
     {

@@ -72,9 +72,9 @@ public class ReplaceSkillDoubleBombCompanion : SkillPlaceSpecialCompanion
 /// <summary>Every item of the tapped colour is hit, with a bolt from the tapped gem to each.</summary>
 public class ActivateColorCollectCompanion : ActivateCompanion
 {
-    [Inject] public HitAllLayersHelper hitAllLayers = null!;
-    [Inject] public HitNeighborsHelper hitNeighbors = null!;
-    [Inject] public ShowLightningBoltEffectSignal showLightningBoltEffect = null!;
+    [Inject] private HitAllLayersHelper hitAllLayers = null!;
+    [Inject] private HitNeighborsHelper hitNeighbors = null!;
+    [Inject] private ShowLightningBoltEffectSignal showLightningBoltEffect = null!;
 
     public override void Execute()
     {

@@ -94,12 +94,12 @@ public static class SnakeCrawl
 /// <summary>The two snake skills: the cell's contents and every cell the snake enters are destroyed.</summary>
 public abstract class SnakeSkillCompanion : ActivateCompanion
 {
-    [Inject] internal SeededRandom random = null!;
-    [Inject] public IEntityCache entityCache = null!;
-    [Inject] public InitItemSignal initItem = null!;
-    [Inject] public ISettings settings = null!;
-    [Inject] public HitItemSignal hitItem = null!;
-    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] internal SeededRandom random { get; private set; } = null!;
+    [Inject] private IEntityCache entityCache = null!;
+    [Inject] private InitItemSignal initItem = null!;
+    [Inject] public ISettings settings { get; private set; } = null!;
+    [Inject] private HitItemSignal hitItem = null!;
+    [Inject] public IItemHelper itemHelper { get; private set; } = null!;
 
     public void EatItem(int boardIndex, float targetTime)
     {

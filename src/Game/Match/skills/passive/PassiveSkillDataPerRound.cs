@@ -11,9 +11,9 @@ public class PassiveSkillDataPerRound : IPassiveSkillDataPerRound
 {
     public const int BASE = 100;
 
-    [Inject] public IBuffDic buffDic { get; set; } = null!;
-    [Inject] public IGameConfig? gameConfig { get; set; }
-    [Inject] public ILevelList? levelList { get; set; }
+    [Inject] private IBuffDic buffDic { get; set; } = null!;
+    [Inject] private IGameConfig? gameConfig { get; set; }
+    [Inject] private ILevelList? levelList { get; set; }
 
     public bool isGoldBonus { get; set; }
     public bool firstLuckyBonus { get; set; }

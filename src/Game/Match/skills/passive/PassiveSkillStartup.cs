@@ -15,12 +15,12 @@ public class GetLuckyBonusSignal : Signal<bool>
 /// <summary>Prepares the avatar's passive skills for a match, then refreshes the displays they may change.</summary>
 public class InitPassiveSkillData : Command
 {
-    [Inject] public IPassiveSkillDataPerRound passiveSkillData = null!;
-    [Inject] public PassiveSkillModifyItemSignal passiveSkillModifyItem = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public IUser user = null!;
-    [Inject] public UpdateMovesUIHelper updateMovesUIHelper = null!;
-    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
+    [Inject] private IPassiveSkillDataPerRound passiveSkillData { get; set; } = null!;
+    [Inject] private PassiveSkillModifyItemSignal passiveSkillModifyItem = null!;
+    [Inject] private IRound round { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private UpdateMovesUIHelper updateMovesUIHelper = null!;
+    [Inject] private UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
 
     public override void Execute()
     {
@@ -33,11 +33,11 @@ public class InitPassiveSkillData : Command
 /// <summary>Lets the match's buffs change the board's items at the start.</summary>
 public class PassiveSkillModifyItem : Command
 {
-    [Inject] public IBoard board = null!;
-    [Inject] public InitItemSignal initItem = null!;
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IPassiveSkillDataPerRound passiveSkillData = null!;
-    [Inject] public IPassiveSkillDataPerRound_Game passiveSkillData_Game = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private InitItemSignal initItem { get; set; } = null!;
+    [Inject] private IItemFactory itemFactory { get; set; } = null!;
+    [Inject] private IPassiveSkillDataPerRound passiveSkillData { get; set; } = null!;
+    [Inject] private IPassiveSkillDataPerRound_Game passiveSkillData_Game = null!;
 
     public override void Execute() => RandomReplaceItem();
 
@@ -47,9 +47,9 @@ public class PassiveSkillModifyItem : Command
 /// <summary>The lucky bonus draws nothing yet.</summary>
 public class GetLuckyBonus : Command
 {
-    [Inject] public bool isGoldBonus;
-    [Inject] public IBuffDic buffdic = null!;
-    [Inject] public IDiceBuffDic diceBuffDic = null!;
+    [Inject] private bool isGoldBonus { get; set; }
+    [Inject] private IBuffDic buffdic { get; set; } = null!;
+    [Inject] private IDiceBuffDic diceBuffDic { get; set; } = null!;
 
     public override void Execute()
     {

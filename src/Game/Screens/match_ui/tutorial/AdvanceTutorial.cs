@@ -19,22 +19,22 @@ public class AdvanceTutorial : Command
 
     public const int TRACKED_LEVELS = 36;
 
-    [Inject] public ITutorial tutorial = null!;
-    [Inject] public IBoard board = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public IEntityCache repo = null!;
-    [Inject] public ResetItemSignal resetItem = null!;
-    [Inject] public ShowTutorialStepSignal showTutorialStep = null!;
-    [Inject] public HideTutorialSignal hideTutorial = null!;
-    [Inject] public ResetHintHelper resetHint = null!;
-    [Inject] public TrackFunnelSignal trackFunnel = null!;
-    [Inject] public ILevelList levelList = null!;
-    [Inject] public ICompanion companion = null!;
-    [Inject] public ShowBoostsBarSignal showBoostBar = null!;
-    [Inject] public IUser user = null!;
-    [Inject] public PrepareHintSignal prepareHint = null!;
-    [Inject] public ILedger ledger = null!;
+    [Inject] private ITutorial tutorial = null!;
+    [Inject] private IBoard board = null!;
+    [Inject] private IRound round = null!;
+    [Inject] private IItemFactory itemFactory = null!;
+    [Inject] private IEntityCache repo = null!;
+    [Inject] private ResetItemSignal resetItem = null!;
+    [Inject] private ShowTutorialStepSignal showTutorialStep = null!;
+    [Inject] private HideTutorialSignal hideTutorial = null!;
+    [Inject] private ResetHintHelper resetHint = null!;
+    [Inject] private TrackFunnelSignal trackFunnel = null!;
+    [Inject] private ILevelList levelList = null!;
+    [Inject] private ICompanion companion = null!;
+    [Inject] private ShowBoostsBarSignal showBoostBar = null!;
+    [Inject] private IUser user = null!;
+    [Inject] private PrepareHintSignal prepareHint = null!;
+    [Inject] private ILedger ledger = null!;
 
     public override void Execute()
     {

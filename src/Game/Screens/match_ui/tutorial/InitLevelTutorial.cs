@@ -5,10 +5,10 @@ namespace Vaspo.Kelto;
 /// <summary>Binds the match's level and its tutorial; a level won once gets no tutorial.</summary>
 public class InitLevelTutorial : Command
 {
-    [Inject] public IInjectionBinder injectionBinder = null!;
-    [Inject] public ILevelList levelList = null!;
-    [Inject] public ITutorialList tutorials = null!;
-    [Inject] public IUser user = null!;
+    [Inject] private IInjectionBinder injectionBinder = null!;
+    [Inject] private ILevelList levelList = null!;
+    [Inject] private ITutorialList tutorials = null!;
+    [Inject] private IUser user = null!;
 
     public override void Execute()
     {

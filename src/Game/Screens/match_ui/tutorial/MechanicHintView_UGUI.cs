@@ -26,9 +26,9 @@ public class MechanicHintView_UGUI : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
 
-    [Inject] public MatchBoardMediator? boardScreen { get; set; }
-    [Inject] public IUser? player { get; set; }
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private MatchBoardMediator? boardScreen { get; set; }
+    [Inject] private IUser? player { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
     public Image? picture;
     public Image? underlay;

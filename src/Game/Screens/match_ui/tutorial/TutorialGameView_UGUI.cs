@@ -22,11 +22,11 @@ public class TutorialGameView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public MatchBoardMediator boardScreen { get; set; } = null!;
-    [Inject] public MatchTutorialMediator tutorialScreen { get; set; } = null!;
-    [Inject] public IUser? player { get; set; }
-    [Inject] public ILedger? ledger { get; set; }
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private MatchBoardMediator boardScreen { get; set; } = null!;
+    [Inject] private MatchTutorialMediator tutorialScreen { get; set; } = null!;
+    [Inject] private IUser? player { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
     public const string CHARACTER_ICON_PATH = "Tamborel/PictureBooks/Tutorial_Icon/";
     public const string VOICE_PATH = "Tamborel/Audio/Voice/";

@@ -24,10 +24,10 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
     public const string EVALUATE_TEXT = "goto_shop_evaluate";
     public const int EVALUATE_FONT_SIZE = 45;
 
-    [Inject] public IUser? player { get; set; }
-    [Inject] public ILevelList? levelList { get; set; }
-    [Inject] public ISettings? settings { get; set; }
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private IUser? player { get; set; }
+    [Inject] private ILevelList? levelList { get; set; }
+    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
     public GameObject? book;
     public Image? imageBackground;

@@ -61,11 +61,11 @@ namespace Vaspo.Kelto
             private set => Run.isTutorial = value;
         }
 
-        [Inject] public IUser? player { get; set; }
-        [Inject] public ILedger? ledger { get; set; }
-        [Inject] public ILevelList? levelList { get; set; }
-        [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
-        [Inject] public MatchBoardMediator? boardScreen { get; set; }
+        [Inject] private IUser? player { get; set; }
+        [Inject] private ILedger? ledger { get; set; }
+        [Inject] private ILevelList? levelList { get; set; }
+        [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+        [Inject] private MatchBoardMediator? boardScreen { get; set; }
 
         public Text? words;
         public Text? characterName;

@@ -24,9 +24,9 @@ public class ChangeAccount_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
     public const string DESC_KEY = "ui_identityconflict_switch_to_existing";
     public const string GOOGLE_PLAY = "google_play";

@@ -22,7 +22,7 @@ public class SocialAccountBindMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
     public const string BIND_OK_KEY = "bind_ok";
     public const string CANNOT_BIND_KEY = "can_not_bind_to_new_id";

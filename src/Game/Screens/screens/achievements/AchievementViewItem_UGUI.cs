@@ -24,11 +24,11 @@ public class AchievementViewItem_UGUI : GameBehaviour
 
     public const string MISSING_ROW = "Get AchievementConfig Error!";
 
-    [Inject] public IAchievementConfig? achievementTable { get; set; }
+    [Inject] private IAchievementConfig? achievementTable { get; set; }
 
-    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+    [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
-    [Inject] public ITreasureConfig treasures { get; set; } = null!;
+    [Inject] private ITreasureConfig treasures { get; set; } = null!;
 
     public AchievementData? achievementData;
     public IAchievement? achievementConfig;

@@ -33,11 +33,11 @@ public class AchievementView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public IAchievementConfig? achievementConfig { get; set; }
+    [Inject] private IAchievementConfig? achievementConfig { get; set; }
 
-    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+    [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     public const float getPanelSmallSpeed = 0.7f;
 

@@ -40,19 +40,19 @@ public class GameTaskView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public ILocalMailDic? localMailDic { get; set; }
+    [Inject] private ILocalMailDic? localMailDic { get; set; }
 
-    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+    [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
-    [Inject] public ITaskConfig? taskConfig { get; set; }
+    [Inject] private ITaskConfig? taskConfig { get; set; }
 
-    [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
+    [Inject] private ITaskItemConfig? taskItemConfig { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     public const string SHOW_TAB = "show_tab";
     public const string SHOW_TAB_NEGATIVE = "show_tab_negative";

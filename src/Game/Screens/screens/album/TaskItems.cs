@@ -14,11 +14,11 @@ public class TaskSimpleItem_UGUI : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
 
-    [Inject] public ITaskConfig? taskConfig { get; set; }
+    [Inject] private ITaskConfig? taskConfig { get; set; }
 
-    [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
+    [Inject] private ITaskItemConfig? taskItemConfig { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     public Image? icon;
     public Text? title;
@@ -86,13 +86,13 @@ public class TaskDetailItem_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
+    [Inject] private ITaskItemConfig? taskItemConfig { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
-    [Inject] public IAvatarConfig avatars { get; set; } = null!;
+    [Inject] private IAvatarConfig avatars { get; set; } = null!;
 
     public const string PROGRESS_KEY = "album_num_tips1";
     public const string BEST_KEY = "album_num_tips2";

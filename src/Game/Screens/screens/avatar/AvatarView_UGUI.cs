@@ -27,7 +27,7 @@ public class AvatarItemView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     public Image? imageIconBg;
     public Text? textName;
@@ -86,11 +86,11 @@ public class AvatarView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
-    [Inject] public IAvatarConfig avatarConfig { get; set; } = null!;
+    [Inject] private IAvatarConfig avatarConfig { get; set; } = null!;
 
     public const float OPENING_GUARD = 0.5f;
 

@@ -10,7 +10,7 @@ public class FriendAskHeartViewItem_UGUI : GameBehaviour
     [Inject]
     private IAudioService audio = null!;
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     [Inject]
     private IDeviceClock clock = null!;

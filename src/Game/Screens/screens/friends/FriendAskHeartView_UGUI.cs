@@ -25,7 +25,7 @@ public class FriendAskHeartView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
     public const float ROW_HEIGHT = 140f;
     public const float ROW_GAP = 12f;

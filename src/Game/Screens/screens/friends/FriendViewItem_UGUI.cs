@@ -24,9 +24,9 @@ public class FriendViewItem_UGUI : GameBehaviour
     [Inject]
     private IUIManager uiManager = null!;
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     public const string TOP_CUP_PATH = "tamborel/RankCups/rankCupNo";
     public const string NORMAL_CUP_PATH = "tamborel/RankCups/rankCupNormal";

@@ -14,9 +14,9 @@ public class AchievementHintView_UGUI : GameBehaviour
     [Inject]
     private IUIManager uiManager = null!;
 
-    [Inject] public IAchievementConfig? achievementConfig { get; set; }
+    [Inject] private IAchievementConfig? achievementConfig { get; set; }
 
-    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+    [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
     public const float SHOW_SECONDS = 2.2f;
 

@@ -35,19 +35,19 @@ public class AchievementMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public IAchievementConfig? achievementConfig { get; set; }
+    [Inject] private IAchievementConfig? achievementConfig { get; set; }
 
-    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+    [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
-    [Inject] public IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig? activityConfigService { get; set; }
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     public const string HEART_MAX_KEY = "mail_heart_max";
 

@@ -25,9 +25,9 @@ public class TaskGetView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public ITaskConfig? taskConfig { get; set; }
+    [Inject] private ITaskConfig? taskConfig { get; set; }
 
-    [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
+    [Inject] private ITaskItemConfig? taskItemConfig { get; set; }
 
     public const int MAX_ROWS = 4;
 

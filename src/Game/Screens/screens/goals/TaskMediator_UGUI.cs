@@ -29,21 +29,21 @@ public class TaskMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList? levelListService { get; set; }
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
-    [Inject] public ITaskConfig? taskConfig { get; set; }
+    [Inject] private ITaskConfig? taskConfig { get; set; }
 
-    [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
+    [Inject] private ITaskItemConfig? taskItemConfig { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
-    [Inject] public RunningMatch? runningMatch { get; set; }
+    [Inject] private RunningMatch? runningMatch { get; set; }
 
     public const string LOG_CATEGORY = "task_get";
 

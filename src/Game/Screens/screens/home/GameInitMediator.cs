@@ -17,11 +17,11 @@ public partial class GameInitMediator : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
-    [Inject] public Quenda.Services.IQuendaService? backend { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? backend { get; set; }
 
     public void OnRegister()
     {

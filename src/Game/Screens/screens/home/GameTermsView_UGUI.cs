@@ -26,7 +26,7 @@ public class GameTermsView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
     public const string TERMS_PATH = "Tamborel/Txt/terms_android";
 

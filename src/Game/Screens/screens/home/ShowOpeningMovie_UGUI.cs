@@ -32,7 +32,7 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public IAudioService? audioService { get; set; }
+    [Inject] private IAudioService? audioService { get; set; }
 
     public const string CLIP = "Tamborel/Video/opening.mp4";
     public const float START_DELAY = 1f;

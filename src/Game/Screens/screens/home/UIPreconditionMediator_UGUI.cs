@@ -16,13 +16,13 @@ public class UIPreconditionMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
-    [Inject] public IFunctionLocks locks { get; set; } = null!;
+    [Inject] private IFunctionLocks locks { get; set; } = null!;
 
     public const string VICTORY_VIEW = "VictoryView_UGUI";
     public const string DEFEAT_VIEW = "DefeatView_UGUI";

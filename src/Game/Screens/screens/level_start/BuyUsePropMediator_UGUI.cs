@@ -21,12 +21,12 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
 
     public const string PROP_EVENT = "prop";
 
-    [Inject] public IUser? user { get; set; }
-    [Inject] public IItemConfig? itemConfig { get; set; }
-    [Inject] public IAvatarConfig avatars { get; set; } = null!;
-    [Inject] public ILedger? ledger { get; set; }
-    [Inject] public IAPService? iapService { get; set; }
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private IUser? user { get; set; }
+    [Inject] private IItemConfig? itemConfig { get; set; }
+    [Inject] private IAvatarConfig avatars { get; set; } = null!;
+    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private IAPService? iapService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
     private IUser? User => user;
 

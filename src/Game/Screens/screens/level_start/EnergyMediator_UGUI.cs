@@ -13,9 +13,9 @@ public class EnergyMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
     public const float COUNT_DOWN_SECONDS = 1f;
     public const float SAVE_SECONDS = 60f;

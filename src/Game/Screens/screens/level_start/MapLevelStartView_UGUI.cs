@@ -31,31 +31,31 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig? activityConfigService { get; set; }
 
     [Inject] private IAudioService audioService { get; set; } = null!;
 
-    [Inject] public ICustomLevelDic? customLevelDic { get; set; }
+    [Inject] private ICustomLevelDic? customLevelDic { get; set; }
 
-    [Inject] public IItemConfig? itemConfig { get; set; }
+    [Inject] private IItemConfig? itemConfig { get; set; }
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList? levelListService { get; set; }
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
+    [Inject] private ISerialLevelConfig serialLevels { get; set; } = null!;
 
-    [Inject] public ISerialVictoryRewardConfigList? serialVictoryRewardConfigList { get; set; }
+    [Inject] private ISerialVictoryRewardConfigList? serialVictoryRewardConfigList { get; set; }
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
-    [Inject] public ITreasureConfig treasures { get; set; } = null!;
+    [Inject] private ITreasureConfig treasures { get; set; } = null!;
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
-    [Inject] public WatchAds? watchAds { get; set; }
+    [Inject] private WatchAds? watchAds { get; set; }
 
     public const string SCORE_KEY = "objective_score";
     public const float HEART_GROW = 0.2f;

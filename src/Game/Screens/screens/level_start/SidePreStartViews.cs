@@ -16,22 +16,22 @@ public abstract class SidePreStartView : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
     [Inject]
-    protected IUIManager uiManager = null!;
+    protected IUIManager uiManager { get; private set; } = null!;
 
     [Inject]
-    protected ILoom loom = null!;
+    protected ILoom loom { get; private set; } = null!;
 
     [Inject]
-    protected IBlockInput blockInput = null!;
+    protected IBlockInput blockInput { get; private set; } = null!;
 
     [Inject]
     private ILevelExitScreens exits = null!;
 
     [Inject]
-    protected IEventBus eventBus = null!;
+    private IEventBus eventBus { get; set; } = null!;
 
     /// <summary>The level catalogue; the chain's next level becomes its current one.</summary>
-    [Inject] public ILevelList? levels { get; set; }
+    [Inject] private ILevelList? levels { get; set; }
 
     public Text? textTitle;
     public Text? textContent;
@@ -92,8 +92,8 @@ public abstract class SidePreStartView : GameBehaviour
 /// <summary>The door of a serial chain: its picture, the seals of the levels cleared and the reward mails still to come.</summary>
 public class SerialLevelPreStartView_UGUI : SidePreStartView
 {
-    [Inject] public IUser? user { get; set; }
-    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
+    [Inject] private IUser? user { get; set; }
+    [Inject] private ISerialLevelConfig serialLevels { get; set; } = null!;
 
     public List<GameObject> clearedSeals = new();
     public Text? remainRewardText;
@@ -174,8 +174,8 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
 /// <summary>A treasure chain: its picture and whether its treasure has been won.</summary>
 public class TreasureBoxPreStartView_UGUI : SidePreStartView
 {
-    [Inject] public ILevelList? levelListService { get; set; }
-    [Inject] public ITreasureConfig treasures { get; set; } = null!;
+    [Inject] private ILevelList? levelListService { get; set; }
+    [Inject] private ITreasureConfig treasures { get; set; } = null!;
 
     public int unlockLevelID;
 

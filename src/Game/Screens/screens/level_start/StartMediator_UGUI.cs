@@ -21,34 +21,34 @@ public class StartMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig? activityConfigService { get; set; }
 
-    [Inject] public ICustomLevelDic? customLevelDic { get; set; }
+    [Inject] private ICustomLevelDic? customLevelDic { get; set; }
 
-    [Inject] public IItemConfig? itemConfig { get; set; }
+    [Inject] private IItemConfig? itemConfig { get; set; }
 
-    [Inject] public ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList? levelListService { get; set; }
 
-    [Inject] public IMatchStats? matchStats { get; set; }
+    [Inject] private IMatchStats? matchStats { get; set; }
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public ISerialVictoryRewardConfigList? serialVictoryRewardConfigList { get; set; }
+    [Inject] private ISerialVictoryRewardConfigList? serialVictoryRewardConfigList { get; set; }
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
-    [Inject] public IUIState? uiState { get; set; }
+    [Inject] private IUIState? uiState { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     /// <summary>What the next match starts with: the chosen items and the win streak's bombs.</summary>
-    [Inject] public StartItemChoice? startItems { get; set; }
+    [Inject] private StartItemChoice? startItems { get; set; }
 
-    [Inject] public GameMediator_UGUI? matchScreen { get; set; }
+    [Inject] private GameMediator_UGUI? matchScreen { get; set; }
 
-    [Inject] public WatchAds? watchAds { get; set; }
+    [Inject] private WatchAds? watchAds { get; set; }
 
     public const int ACHIEVEMENT_USE_BOOST = 10;
     public const string PROP_EVENT = BuyUsePropMediator_UGUI.PROP_EVENT;

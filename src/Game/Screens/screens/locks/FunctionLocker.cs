@@ -22,9 +22,9 @@ public class FunctionLocker : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     public const string RESOURCE_KEY = "avatar_unlock_level";
     public const string CLOSED_KEY = "cbt_close_tips";

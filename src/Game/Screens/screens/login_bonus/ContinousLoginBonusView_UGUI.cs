@@ -16,9 +16,9 @@ public class ContinousLoginBonusView_UGUI : GameBehaviour
     [Inject]
     private IBlockInput blockInput = null!;
 
-    [Inject] public IContinousLoginBonusConfig? continousLoginBonusConfig { get; set; }
+    [Inject] private IContinousLoginBonusConfig? continousLoginBonusConfig { get; set; }
 
-    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+    [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
     public const string DAY_KEY = "continous_login_day";
     public const int DAYS = 7;

@@ -27,19 +27,19 @@ public class LoginBonusView_UGUI : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
 
-    [Inject] public IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig? activityConfigService { get; set; }
 
-    [Inject] public ILocalMailDic? localMailDic { get; set; }
+    [Inject] private ILocalMailDic? localMailDic { get; set; }
 
-    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+    [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
-    [Inject] public ILoginBonusConfig loginBonusConfig { get; set; } = null!;
+    [Inject] private ILoginBonusConfig loginBonusConfig { get; set; } = null!;
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
     public const string TITLE_KEY = "loginbonus_title_";
     public const string THEME_PATH = "Tamborel/LoginBonus/tamborel_";

@@ -30,7 +30,7 @@ public class MailView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
     public const float ROW_HEIGHT = 180f;
     public const float ROW_GAP = 14f;

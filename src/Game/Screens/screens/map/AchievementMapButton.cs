@@ -42,13 +42,13 @@ public class AchievementMapButtonClick : GameBehaviour
     public GameObject? badge;
     public Text? badgeCount;
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
-    [Inject] public IAchievementConfig? achievementConfig { get; set; }
+    [Inject] private IAchievementConfig? achievementConfig { get; set; }
 
-    [Inject] public IFunctionLocks locks { get; set; } = null!;
+    [Inject] private IFunctionLocks locks { get; set; } = null!;
 
     protected override void Awake()
     {

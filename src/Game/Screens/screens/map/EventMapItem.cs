@@ -8,13 +8,13 @@ public class EventMapItem : GameBehaviour
     [Inject]
     private IUIManager uiManager = null!;
 
-    [Inject] public ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList? levelListService { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
-    [Inject] public IEventRewardConfig eventRewards { get; set; } = null!;
+    [Inject] private IEventRewardConfig eventRewards { get; set; } = null!;
 
-    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+    [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
     /// <summary>The chest's position among the event's reward rows.</summary>
     public int index;

@@ -28,21 +28,21 @@ public class EventMapScreenView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig? activityConfigService { get; set; }
 
-    [Inject] public ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList? levelListService { get; set; }
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
-    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
+    [Inject] private ISerialLevelConfig serialLevels { get; set; } = null!;
 
-    [Inject] public IEventRewardConfig eventRewards { get; set; } = null!;
+    [Inject] private IEventRewardConfig eventRewards { get; set; } = null!;
 
-    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+    [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
     public const string PAGE_PATH = "Prefabs/UI/UGUI/eventMap/";
     public const string DOOR = "Planet";

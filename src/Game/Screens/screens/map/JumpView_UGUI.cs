@@ -26,13 +26,13 @@ public class JumpView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public IAudioService? audioService { get; set; }
+    [Inject] private IAudioService? audioService { get; set; }
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
-    [Inject] public IUIState? uiState { get; set; }
+    [Inject] private IUIState? uiState { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     public const float SWITCH_SECONDS = 1f;
     public const string UNLOCK_KEY = "event_map_unlock_level";

@@ -18,9 +18,9 @@ public class LevelItemEvent : GameBehaviour
     [Inject]
     private IBlockInput blockInput = null!;
 
-    [Inject] public ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList? levelListService { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     public const int EVENT_LEVEL_MIN = 10001;
     public const int EVENT_LEVEL_MAX = 20000;

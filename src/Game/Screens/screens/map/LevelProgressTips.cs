@@ -31,13 +31,13 @@ public class LevelProgressTips : GameBehaviour
     [Inject]
     private IContentDownload content = null!;
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
-    [Inject] public ILevelList? levelList { get; set; }
+    [Inject] private ILevelList? levelList { get; set; }
 
     public const string TEMPLATE = "Prefabs/UI/UGUI/map/LevelProgressTips";
     public const float MOVE_SECONDS = 1f;

@@ -14,9 +14,9 @@ public class LevelProgress_UGUI : GameBehaviour
     [Inject]
     private IUIManager uiManager = null!;
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     public Text? textTitle;
     public Transform? listView;

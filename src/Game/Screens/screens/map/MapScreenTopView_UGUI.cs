@@ -23,11 +23,11 @@ public class MapScreenTopView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig? activityConfigService { get; set; }
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
 
     public Text? coinTx;

@@ -33,23 +33,23 @@ public partial class MapScreenView_UGUI : GameBehaviour
     [Inject]
     private IContentDownload content = null!;
 
-    [Inject] public IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig? activityConfigService { get; set; }
 
     [Inject] private IAudioService audioService { get; set; } = null!;
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList? levelListService { get; set; }
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
-    [Inject] public IThemeLevelList? themeLevelList { get; set; }
+    [Inject] private IThemeLevelList? themeLevelList { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public WatchAds? watchAds { get; set; }
+    [Inject] private WatchAds? watchAds { get; set; }
 
     public const string PAGE_PATH = "Prefabs/UI/UGUI/map/map_";
     public const string NODE_PATH = "Prefabs/UI/UGUI/map/Level_";

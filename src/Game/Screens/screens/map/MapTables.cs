@@ -8,7 +8,7 @@ using Vaspo.Kelto;
 /// </summary>
 public sealed class MapTables
 {
-    [Inject] public ISettings? settings { get; set; }
-    [Inject] public IThemeLevelList? themeLevelList { get; set; }
-    [Inject] public ITreasureConfig? treasures { get; set; }
+    [Inject] public ISettings? settings { get; private set; }
+    [Inject] public IThemeLevelList? themeLevelList { get; private set; }
+    [Inject] public ITreasureConfig? treasures { get; private set; }
 }

@@ -13,7 +13,7 @@ public class ServerReachNotice : GameBehaviour
     [Inject]
     private IUIManager uiManager = null!;
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
     protected override void Update()
     {

@@ -46,12 +46,12 @@ public abstract class SpecialLevelNode : GameBehaviour
     protected IAudioService audio { get; private set; } = null!;
 
     [Inject]
-    protected IUIManager uiManager = null!;
+    protected IUIManager uiManager { get; private set; } = null!;
 
     [Inject]
-    protected IBlockInput blockInput = null!;
+    protected IBlockInput blockInput { get; private set; } = null!;
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     public GameObject? boxOpen;
     public GameObject? boxClose;
@@ -174,13 +174,13 @@ public class MissionMapItem : SpecialLevelNode
 {
     [Inject]
     private ILocalization localization = null!;
-    [Inject] public ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList? levelListService { get; set; }
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public IThemeLevelList? themeLevelList { get; set; }
+    [Inject] private IThemeLevelList? themeLevelList { get; set; }
 
-    [Inject] public ITreasureConfig treasures { get; set; } = null!;
+    [Inject] private ITreasureConfig treasures { get; set; } = null!;
 
     public Text? starNum;
     public Text? boxTipsPercent;
@@ -300,8 +300,8 @@ public class SerialLevelView : SpecialLevelNode
 {
     [Inject]
     private ILocalization localization = null!;
-    [Inject] public IActivityConfig? activityConfigService { get; set; }
-    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
+    [Inject] private IActivityConfig? activityConfigService { get; set; }
+    [Inject] private ISerialLevelConfig serialLevels { get; set; } = null!;
 
     public const string MISSING = "check map prefab, can't find serial ID = ";
 

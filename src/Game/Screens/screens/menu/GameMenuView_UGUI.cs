@@ -23,13 +23,13 @@ public class GameMenuView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
-    [Inject] public IFunctionLocks locks { get; set; } = null!;
+    [Inject] private IFunctionLocks locks { get; set; } = null!;
 
     public const string CONNECTION_ERROR_KEY = "connection_error";
     public const string STORY_ENTER_LOG = "story_enter";

@@ -15,7 +15,7 @@ public class HelpView_UGUI : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
 
-    [Inject] public IHelpConfig? helpConfig { get; set; }
+    [Inject] private IHelpConfig? helpConfig { get; set; }
 
     public const string IMAGE_PATH = "Tamborel/HelpView/";
 

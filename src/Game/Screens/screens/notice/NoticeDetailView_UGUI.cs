@@ -34,15 +34,15 @@ public class NoticeDetailView_UGUI : GameBehaviour
     [Inject]
     private IDeviceClock clock = null!;
 
-    [Inject] public ILocalMailDic? localMailDic { get; set; }
+    [Inject] private ILocalMailDic? localMailDic { get; set; }
 
-    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+    [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     public const string REWARD_DESC_KEY = "notice_get_reward_desc";
     public const float NEXT_DELAY = 0.2f;

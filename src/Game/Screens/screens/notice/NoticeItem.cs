@@ -20,7 +20,7 @@ public class NoticeItem : GameBehaviour
     [Inject]
     private ILoom loom = null!;
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
     public Text? title;
     public Text? content;

@@ -19,7 +19,7 @@ public class NoticeView_UGUI : GameBehaviour
     [Inject]
     private IUIManager uiManager = null!;
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
     public const float ROW_HEIGHT = 190f;
 

@@ -32,14 +32,14 @@ public class OptionView_UGUI : GameBehaviour
 
     [Inject] private IAudioService audioService { get; set; } = null!;
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     /// <summary>The social-network service the application started.</summary>
-    [Inject] public IFacebookService? facebook { get; set; }
+    [Inject] private IFacebookService? facebook { get; set; }
 
     public const string HEAD_ICON_PATH = PopupMessageView_UGUI.HEAD_ICON_PATH;
     public const string CANNOT_LOGOUT_KEY = "cannot_logout";

@@ -12,7 +12,7 @@ public class SettingMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
     public void OnRegister()
     {

@@ -67,9 +67,9 @@ public class StoryCatalogItemView_UGUI : GameBehaviour
     [Inject]
     private ILoom loom = null!;
 
-    [Inject] public IThemeLevelList? themeLevelList { get; set; }
+    [Inject] private IThemeLevelList? themeLevelList { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     public const string CHAPTER_KEY = "story_chapter";
     public const string MISSING_THEME = "missing theme";

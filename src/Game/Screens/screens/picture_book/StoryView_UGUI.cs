@@ -27,9 +27,9 @@ public class StoryView_UGUI : GameBehaviour
 
     [Inject] private IAudioService audioService { get; set; } = null!;
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
-    [Inject] public IPictureBookConfig pictureBooks { get; set; } = null!;
+    [Inject] private IPictureBookConfig pictureBooks { get; set; } = null!;
 
     public const int MAX_PICTURE_BOOK_EACH_PAGE = 5;
     public const string PAGE_NAME = "catalog_";

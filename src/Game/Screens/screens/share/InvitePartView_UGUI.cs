@@ -30,9 +30,9 @@ public class InvitePartView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
     public const string TITLE_KEY = "facebook_share_title";
     public const string DESC_KEY = "facebook_share_desc";

@@ -19,7 +19,7 @@ public class GemItem : GameBehaviour
     [Inject]
     private ILoom loom = null!;
 
-    [Inject] public IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig? activityConfigService { get; set; }
 
     public const string FIRST_KEY = "first_purchase";
     public const string NO_EXTRA_KEY = "gold1_infor";

@@ -20,7 +20,7 @@ public class PurchaseHistory_UGUI : GameBehaviour
     [Inject]
     private ILoom loom = null!;
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     public const string TITLE_KEY = "purchase_history_title";
 

@@ -28,9 +28,9 @@ public class SalesItem : GameBehaviour
     private IEventBus eventBus = null!;
 
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
-    [Inject] public IAvatarConfig avatars { get; set; } = null!;
+    [Inject] private IAvatarConfig avatars { get; set; } = null!;
 
     /// <summary>The shop whose sale list shows this row; set by the list.</summary>
     public GameShopView_UGUI? shop;

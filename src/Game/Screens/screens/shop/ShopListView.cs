@@ -12,20 +12,20 @@ using Vaspo.Kelto;
 public abstract class ShopListView : GameBehaviour
 {
     [Inject]
-    protected IUIManager uiManager = null!;
+    protected IUIManager uiManager { get; private set; } = null!;
 
     [Inject]
-    protected ILocalization localization = null!;
+    protected ILocalization localization { get; private set; } = null!;
 
     [Inject]
-    protected ILoom loom = null!;
+    protected ILoom loom { get; private set; } = null!;
 
     [Inject]
-    protected IEventBus eventBus = null!;
+    protected IEventBus eventBus { get; private set; } = null!;
 
-    [Inject] public IshopConfig? shopConfig { get; set; }
+    [Inject] private IshopConfig? shopConfig { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     public const float ROW_GAP = 24f;
 
@@ -113,7 +113,7 @@ public abstract class ShopListView : GameBehaviour
 /// <summary>The sale tab: refilled each time it shows, while the sale activity is open.</summary>
 public class SalesListView : ShopListView
 {
-    [Inject] public IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig? activityConfigService { get; set; }
 
     public const string EMPTY_ERROR = "ShopListView sale error: shop_config has no rows of shop_type=";
 
@@ -253,13 +253,13 @@ public class HeartListView : ShopListView
     [Inject]
     private IBlockInput blockInput = null!;
 
-    [Inject] public ILedger? ledger { get; set; }
+    [Inject] private ILedger? ledger { get; set; }
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
-    [Inject] public WatchAds? watchAds { get; set; }
+    [Inject] private WatchAds? watchAds { get; set; }
 
-    [Inject] public IAudioService? audioService { get; set; }
+    [Inject] private IAudioService? audioService { get; set; }
 
     public const string ASK_FRIENDS_VIEW = "FriendAskHeartView_UGUI";
     public const string REQUEST_KEY = "request_heart_button";

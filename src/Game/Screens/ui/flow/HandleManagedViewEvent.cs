@@ -7,11 +7,11 @@ using Vaspo.Kelto;
 /// </summary>
 public class HandleManagedViewEvent : Command
 {
-    [Inject] public string commandId { get; set; } = string.Empty;
+    [Inject] private string commandId { get; set; } = string.Empty;
 
-    [Inject] public IUIFlow uiFlow { get; set; } = null!;
+    [Inject] private IUIFlow uiFlow { get; set; } = null!;
 
-    [Inject] public MediateViewSignal? mediateView { get; set; }
+    [Inject] private MediateViewSignal? mediateView { get; set; }
 
     public override void Execute() => Handle(uiFlow, commandId, mediateView);
 

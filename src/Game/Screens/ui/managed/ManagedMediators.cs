@@ -15,15 +15,15 @@ public interface IManageMediator
 public class OrientatedMediator<T>
     where T : WireableView
 {
-    [Inject] public MediateViewSignal? mediateView { get; set; }
+    [Inject] private MediateViewSignal? mediateView { get; set; }
 
-    [Inject] public IUIFlow? uiFlow { get; set; }
+    [Inject] public IUIFlow? uiFlow { get; private set; }
 
-    [Inject] public ManagedViewEventSignal? managedViewEvent { get; set; }
+    [Inject] private ManagedViewEventSignal? managedViewEvent { get; set; }
 
-    [Inject] public IAudioService? audioService { get; set; }
+    [Inject] private IAudioService? audioService { get; set; }
 
-    [Inject] public IUITransitionState? uiTransitionState { get; set; }
+    [Inject] public IUITransitionState? uiTransitionState { get; private set; }
 
     public T? view;
     public OrientatedView? _orientatedView;
@@ -88,7 +88,7 @@ public class OrientatedMediator<T>
 public class ManagedMediator<T> : OrientatedMediator<T>, IManageMediator
     where T : WireableView
 {
-    [Inject] public EscSignal? escSignal { get; set; }
+    [Inject] private EscSignal? escSignal { get; set; }
 
     public UIFlow.ViewState _viewState = UIFlow.ViewState.Undefined;
     public IManagedView? _managedView;
@@ -179,11 +179,11 @@ public class ManagedMediator<T> : OrientatedMediator<T>, IManageMediator
 /// <summary>Hands the roots to the flow and finds or makes the screens that are neither lazy nor made anew.</summary>
 public class InitManagedViews : Command
 {
-    [Inject] public IUIRootView[] uiRootViews { get; set; } = Array.Empty<IUIRootView>();
+    [Inject] private IUIRootView[] uiRootViews { get; set; } = Array.Empty<IUIRootView>();
 
-    [Inject] public IUIFlow? uiFlow { get; set; }
+    [Inject] private IUIFlow? uiFlow { get; set; }
 
-    [Inject] public MediateViewSignal? mediateViewSignal { get; set; }
+    [Inject] private MediateViewSignal? mediateViewSignal { get; set; }
 
     public override void Execute()
     {

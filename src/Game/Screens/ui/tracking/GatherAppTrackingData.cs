@@ -5,11 +5,11 @@ namespace Vaspo.Kelto;
 /// <summary>Fills the player's side of a tracking call: table version, rubies, coins, highest level and where the player came from.</summary>
 public class GatherAppTrackingData : Command
 {
-    [Inject] public AppTrackingData appTracking { get; set; } = null!;
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public IGeneral general { get; set; } = null!;
-    [Inject] public ILevelList levelList { get; set; } = null!;
-    [Inject] public IUIFlow uiFlow { get; set; } = null!;
+    [Inject] private AppTrackingData appTracking { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private IGeneral general { get; set; } = null!;
+    [Inject] private ILevelList levelList { get; set; } = null!;
+    [Inject] private IUIFlow uiFlow { get; set; } = null!;
 
     public override void Execute()
     {

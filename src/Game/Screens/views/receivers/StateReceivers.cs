@@ -231,9 +231,9 @@ public class PlaySkillReadyAudio : GameBehaviour
     public GameObject? skillReadyAnim;
     public AudioSource? skillReadyAudio;
 
-    [Inject] public ISettings? settings { get; set; }
+    [Inject] private ISettings? settings { get; set; }
 
-    [Inject] public IUser? user { get; set; }
+    [Inject] private IUser? user { get; set; }
 
     /// <summary>Seconds between repeats; the settings' unless set.</summary>
     public Func<int>? interval;

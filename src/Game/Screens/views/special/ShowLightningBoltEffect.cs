@@ -12,12 +12,12 @@ public class ShowLightningBoltEffect : Command
 {
     public const float GEMS_DISSOLVE_DELAY = 2f;
 
-    [Inject] public ItemEventId itemEventId { get; set; }
-    [Inject] public Entity origin { get; set; } = null!;
-    [Inject] public List<int> colorIndices { get; set; } = null!;
-    [Inject] public ColorId colorId { get; set; }
-    [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IColors colors { get; set; } = null!;
+    [Inject] private ItemEventId itemEventId { get; set; }
+    [Inject] private Entity origin { get; set; } = null!;
+    [Inject] private List<int> colorIndices { get; set; } = null!;
+    [Inject] private ColorId colorId { get; set; }
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private IColors colors { get; set; } = null!;
 
     public override void Execute()
     {

@@ -23,11 +23,11 @@ public class BoardBackground : GameBehaviour
     /// <summary>The name of the picture shown last, for the screen's tests and logs.</summary>
     public string shownName { get; private set; } = string.Empty;
 
-    [Inject] public ILevelList? levels { get; set; }
-    [Inject] public IThemeLevelList? themes { get; set; }
-    [Inject] public IActivityConfig? activities { get; set; }
-    [Inject] public ITreasureConfig? treasures { get; set; }
-    [Inject] public IEventBus? eventBus { get; set; }
+    [Inject] private ILevelList? levels { get; set; }
+    [Inject] private IThemeLevelList? themes { get; set; }
+    [Inject] private IActivityConfig? activities { get; set; }
+    [Inject] private ITreasureConfig? treasures { get; set; }
+    [Inject] private IEventBus? eventBus { get; set; }
 
     private bool injected;
 

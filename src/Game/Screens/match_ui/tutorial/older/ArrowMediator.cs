@@ -5,15 +5,15 @@ namespace Vaspo.Kelto;
 /// <summary>Shows the tutorial arrow where a step asks, and leaves a companion reminder standing.</summary>
 public class ArrowMediator : Mediator<IArrowView>
 {
-    [Inject] public ShowTutorialStepSignal showTutorialStep { get; set; } = null!;
-    [Inject] public HideTutorialSignal hideTutorial { get; set; } = null!;
-    [Inject] public ICompanion companion { get; set; } = null!;
-    [Inject] public IGamePhases gamePhases { get; set; } = null!;
-    [Inject] public ITutorial tutorial { get; set; } = null!;
-    [Inject] public IRoundStats roundStats { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public UpdateMovesUIHelper updateMovesUIHelper { get; set; } = null!;
-    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper { get; set; } = null!;
+    [Inject] private ShowTutorialStepSignal showTutorialStep { get; set; } = null!;
+    [Inject] private HideTutorialSignal hideTutorial { get; set; } = null!;
+    [Inject] private ICompanion companion { get; set; } = null!;
+    [Inject] private IGamePhases gamePhases { get; set; } = null!;
+    [Inject] private ITutorial tutorial { get; set; } = null!;
+    [Inject] private IRoundStats roundStats { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private UpdateMovesUIHelper updateMovesUIHelper { get; set; } = null!;
+    [Inject] private UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper { get; set; } = null!;
 
     public override void OnRegister()
     {

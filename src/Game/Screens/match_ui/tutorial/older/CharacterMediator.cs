@@ -5,16 +5,16 @@ namespace Vaspo.Kelto;
 /// <summary>Connects the older avatar view to the companion's signals.</summary>
 public class CharacterMediator : OrientatedMediator<CharacterView>
 {
-    [Inject] public ShowCompanionCharacterSignal showCompanionAtPositionSignal { get; set; } = null!;
-    [Inject] public SetCompanionCharacterStateSignal setCompanionCharacterStateSignal { get; set; } = null!;
-    [Inject] public SetCompanionCharacterAnimationSignal setCompanionCharacterAnimationSignal { get; set; } = null!;
-    [Inject] public GameEndedSignal gameEnded { get; set; } = null!;
-    [Inject] public ITutorial tutorial { get; set; } = null!;
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public ICharacterInfoList avatarInfoList { get; set; } = null!;
-    [Inject] public IAvatarItemDic avatarItemDic { get; set; } = null!;
-    [Inject] public IAvatarAnimationList animationList { get; set; } = null!;
-    [Inject] public ICompanion companion { get; set; } = null!;
+    [Inject] private ShowCompanionCharacterSignal showCompanionAtPositionSignal { get; set; } = null!;
+    [Inject] private SetCompanionCharacterStateSignal setCompanionCharacterStateSignal { get; set; } = null!;
+    [Inject] private SetCompanionCharacterAnimationSignal setCompanionCharacterAnimationSignal { get; set; } = null!;
+    [Inject] private GameEndedSignal gameEnded { get; set; } = null!;
+    [Inject] private ITutorial tutorial { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private ICharacterInfoList avatarInfoList { get; set; } = null!;
+    [Inject] private IAvatarItemDic avatarItemDic { get; set; } = null!;
+    [Inject] private IAvatarAnimationList animationList { get; set; } = null!;
+    [Inject] private ICompanion companion { get; set; } = null!;
 
     public bool _isVisible;
 

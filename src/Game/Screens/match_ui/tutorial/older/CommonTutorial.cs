@@ -17,16 +17,16 @@ public class CommonTutorial : Command
     public const string SOURCE = "CommonTutorial";
     public const float ENCODED_NEGATIVE = 1000f;
 
-    [Inject] public string tutorialName = string.Empty;
-    [Inject] public ITutorial tutorial = null!;
-    [Inject] public ITutorialList tutorials = null!;
-    [Inject] public ShowCommonTutorialStepSignal showTutorialStep = null!;
-    [Inject] public HideCommonTutorialSignal hideTutorial = null!;
-    [Inject] public TrackFunnelSignal trackFunnel = null!;
-    [Inject] public ForceWorldMapDragSignal forceWorldMapDragSignal = null!;
-    [Inject] public IUser user = null!;
-    [Inject] public ILedger ledger = null!;
-    [Inject] public IInjectionBinder? injectionBinder;
+    [Inject] private string tutorialName = string.Empty;
+    [Inject] private ITutorial tutorial = null!;
+    [Inject] private ITutorialList tutorials = null!;
+    [Inject] private ShowCommonTutorialStepSignal showTutorialStep = null!;
+    [Inject] private HideCommonTutorialSignal hideTutorial = null!;
+    [Inject] private TrackFunnelSignal trackFunnel = null!;
+    [Inject] private ForceWorldMapDragSignal forceWorldMapDragSignal = null!;
+    [Inject] private IUser user = null!;
+    [Inject] private ILedger ledger = null!;
+    [Inject] private IInjectionBinder? injectionBinder = default;
 
     public ITutorial? currTutorial;
 

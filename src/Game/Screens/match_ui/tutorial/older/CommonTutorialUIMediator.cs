@@ -9,11 +9,11 @@ public class CommonTutorialUIMediator : Mediator<ICommonTutorialUIView>
     public const string AVATAR_GRID = "AvatarScreen(Clone)/AvatarScreenPortrait(Clone)/Foreground/scale/StateController/AvatarHorizontal/AvatarScrollView/AvatarGrid/4001";
     public const string UNDEFINED = "[Warning] undefined special method ： ";
 
-    [Inject] public ShowCommonTutorialStepSignal showTutorialStep { get; set; } = null!;
-    [Inject] public HideCommonTutorialSignal hideTutorial { get; set; } = null!;
-    [Inject] public ILocalizationService localizationService { get; set; } = null!;
-    [Inject] public CommonTutorialSignal commonTutorialSignal { get; set; } = null!;
-    [Inject] public IUser user { get; set; } = null!;
+    [Inject] private ShowCommonTutorialStepSignal showTutorialStep { get; set; } = null!;
+    [Inject] private HideCommonTutorialSignal hideTutorial { get; set; } = null!;
+    [Inject] private ILocalizationService localizationService { get; set; } = null!;
+    [Inject] private CommonTutorialSignal commonTutorialSignal { get; set; } = null!;
+    [Inject] private IUser user { get; set; } = null!;
 
     private Action? characterReachedPosition;
 

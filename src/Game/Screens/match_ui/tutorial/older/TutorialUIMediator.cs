@@ -5,11 +5,11 @@ namespace Vaspo.Kelto;
 /// <summary>Connects the older tutorial teacher to the level tutorial's signals.</summary>
 public class TutorialUIMediator : OrientatedMediator<TutorialUIView>
 {
-    [Inject] public ShowTutorialStepSignal showTutorialStep { get; set; } = null!;
-    [Inject] public HideTutorialSignal hideTutorial { get; set; } = null!;
-    [Inject] public ILocalizationService localizationService { get; set; } = null!;
-    [Inject] public GameEndedSignal gameEnded { get; set; } = null!;
-    [Inject] public ILevel level { get; set; } = null!;
+    [Inject] private ShowTutorialStepSignal showTutorialStep { get; set; } = null!;
+    [Inject] private HideTutorialSignal hideTutorial { get; set; } = null!;
+    [Inject] private ILocalizationService localizationService { get; set; } = null!;
+    [Inject] private GameEndedSignal gameEnded { get; set; } = null!;
+    [Inject] private ILevel level { get; set; } = null!;
 
     private Action? characterReachedPosition;
 
