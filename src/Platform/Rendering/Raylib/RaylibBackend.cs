@@ -144,7 +144,10 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             Raylib_cs.Raylib.ClearBackground(ToRl(color));
             return;
         }
-        Raylib_cs.Raylib.DrawRectangle(box.OffsetX, box.OffsetY, box.ViewWidth, box.ViewHeight, ToRl(color with { a = 1f }));
+        // An opaque fill of the view is the window cleared inside the scissor (the view, or the clip in it): the
+        // same pixels, which a software renderer sets without shading each one. What was queued is drawn first.
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.ClearBackground(ToRl(color with { a = 1f }));
     }
 
     public void DrawQuad(Texture2D? texture, in Quad corners, Rect uv, Color tint)
