@@ -3,6 +3,7 @@ using Gemhive.Platform.Inject;
 namespace Gemhive.Platform.Tests.Inject;
 
 /// <summary>A binder carried to the next context of its kind keeps its signals with their commands and nothing else.</summary>
+[RunsBesideOthers]
 public class CarryOverTests
 {
     public class Ping : Signal
