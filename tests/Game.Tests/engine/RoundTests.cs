@@ -36,9 +36,12 @@ public class RoundTests
     [InlineData(0, 0, 12)]
     public void Skipped_colours_move_the_source_as_drawn_ones(int first, int second, int count)
     {
-        Round Made(int seed) => Injected.With(new Round {
-            colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color2] = first, [ColorId.Color4] = second }
-        }, new SeededRandom(seed));
+        Round Made(int seed) => Injected.With(
+            new Round
+            {
+                colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color2] = first, [ColorId.Color4] = second },
+            },
+            new SeededRandom(seed));
         Round drawing = Made(23);
         Round skipping = Made(23);
         for (int i = 0; i < count; i++)
