@@ -15,14 +15,14 @@ public sealed class AutoplayRunnerTests : IDisposable
     public AutoplayRunnerTests()
     {
         Application.SetCommandLine(["--data-dir", folder]);
-        pirel.Base.FileDefine.persistentDataPath = folder;
+        Gemhive.Platform.AppState.Current.DataFolderOpen = true;
         Gemhive.Platform.Inject.Context.ResetForTests();
         app = new AutoplayApp();
     }
 
     public void Dispose()
     {
-        pirel.Base.FileDefine.persistentDataPath = string.Empty;
+        Gemhive.Platform.AppState.Current.DataFolderOpen = false;
         Application.SetCommandLine([]);
         Directory.Delete(folder, true);
     }
