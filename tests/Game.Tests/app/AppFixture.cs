@@ -36,7 +36,7 @@ public abstract class AppFixture : IDisposable
         Application.SetCommandLine(new[] { "--data-dir", Folder });
         Application.isPlaying = true;
         PlayerPrefs.ResetForTests();
-        Gemhive.Platform.AppState.Current.DataFolderOpen = true;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         running.Value = this;
         Log.addBreadcrumb += OnLine;
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += OnConsole;

@@ -21,7 +21,7 @@ public sealed class ApplicationStateTests
         var heardSecond = new List<string>();
 
         Engine.Use(first);
-        AppState.Current.DataFolderOpen = true;
+        Application.isDataFolderOpen = true;
         GlobalParams.SetOpenDebugLog(true);
         GlobalUtility.DeviceUtcNow = () => FirstDay;
         BuildEnvironmentConfig.SetForTests(new BuildEnvironmentConfig { appVersion = "9.9.9" });
@@ -30,14 +30,14 @@ public sealed class ApplicationStateTests
 
         Engine.Use(second);
         Log.addBreadcrumb += heardSecond.Add;
-        Assert.Equal((false, false, true), (AppState.Current.DataFolderOpen, GlobalParams.OpenDebugLog, RefreshFromConfig.reloadTexts));
+        Assert.Equal((false, false, true), (Application.isDataFolderOpen, GlobalParams.OpenDebugLog, RefreshFromConfig.reloadTexts));
         Assert.NotEqual(FirstDay, GlobalUtility.DeviceUtcNow());
         Assert.NotEqual("9.9.9", BuildEnvironmentConfig.current.appVersion);
         Log.Info("second's line");
 
         Engine.Use(first);
         Log.Info("first's line");
-        Assert.Equal((true, FirstDay), (AppState.Current.DataFolderOpen, GlobalUtility.DeviceUtcNow()));
+        Assert.Equal((true, FirstDay), (Application.isDataFolderOpen, GlobalUtility.DeviceUtcNow()));
         Assert.Single(heardFirst, l => l.EndsWith("first's line", StringComparison.Ordinal));
         Assert.Single(heardSecond, l => l.EndsWith("second's line", StringComparison.Ordinal));
     }
@@ -47,7 +47,7 @@ public sealed class ApplicationStateTests
     {
         Engine engine = Engine.Reset();
         AppFramework started = AppFramework.Start(engine);
-        AppState.Current.DataFolderOpen = true;
+        Application.isDataFolderOpen = true;
         var heard = new List<string>();
         Log.addBreadcrumb += heard.Add;
 
@@ -56,7 +56,7 @@ public sealed class ApplicationStateTests
 
         Assert.NotSame(started, restarted);
         Assert.True(started.Ended);
-        Assert.True(AppState.Current.DataFolderOpen);
+        Assert.True(Application.isDataFolderOpen);
         Assert.Single(heard, l => l.EndsWith("after the restart", StringComparison.Ordinal));
     }
 }

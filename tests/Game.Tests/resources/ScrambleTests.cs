@@ -82,7 +82,7 @@ public sealed class ScrambleTests : ResourcesFixture
     public void Kept_files_are_found_when_the_data_folder_path_holds_assets(string dataFolder)
     {
         Gemhive.Platform.Application.SetCommandLine(["--data-dir", Root + dataFolder]);
-        Gemhive.Platform.AppState.Current.DataFolderOpen = true;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         var tree = new HotUpdateTree();
         tree.KeepFolders.Add("assets/resources_hotupdate/configuration");
         tree.AddBundle("assets/resources_hotupdate/x", ("x", "x"));

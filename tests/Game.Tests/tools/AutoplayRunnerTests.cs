@@ -15,14 +15,14 @@ public sealed class AutoplayRunnerTests : IDisposable
     public AutoplayRunnerTests()
     {
         Application.SetCommandLine(["--data-dir", folder]);
-        Gemhive.Platform.AppState.Current.DataFolderOpen = true;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         Gemhive.Platform.Inject.Context.ResetForTests();
         app = new AutoplayApp();
     }
 
     public void Dispose()
     {
-        Gemhive.Platform.AppState.Current.DataFolderOpen = false;
+        Gemhive.Platform.Application.isDataFolderOpen = false;
         Application.SetCommandLine([]);
         Directory.Delete(folder, true);
     }

@@ -16,12 +16,12 @@ public sealed class LevelWriterTests : IDisposable
     {
         Application.SetCommandLine(["--data-dir", dataFolder]);
         // downloaded tables are looked for here too: an empty folder, so only saved and shipped units are read
-        Gemhive.Platform.AppState.Current.DataFolderOpen = true;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
     }
 
     public void Dispose()
     {
-        Gemhive.Platform.AppState.Current.DataFolderOpen = false;
+        Gemhive.Platform.Application.isDataFolderOpen = false;
         Application.SetCommandLine([]);
         Directory.Delete(dataFolder, true);
     }

@@ -20,7 +20,7 @@ public class GameInitProcess : GameBehaviour
         {
             return;
         }
-        Gemhive.Platform.AppState.Current.DataFolderOpen = true;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         pirel.Base.AppFramework.Current.Register<ILog>(new Log());
         // temporaries of downloads and writes that a killed run left behind
         FileHelper.RemoveStaleWrites(Application.persistentDataPath);

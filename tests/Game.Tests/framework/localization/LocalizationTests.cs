@@ -16,13 +16,13 @@ public sealed class LocalizationTests : FrameworkFixture
     {
         Directory.CreateDirectory(folder);
         Gemhive.Platform.Application.SetCommandLine(["--data-dir", folder]);
-        Gemhive.Platform.AppState.Current.DataFolderOpen = true;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         Application.systemLanguage = SystemLanguage.English;
     }
 
     public override void Dispose()
     {
-        Gemhive.Platform.AppState.Current.DataFolderOpen = false;
+        Gemhive.Platform.Application.isDataFolderOpen = false;
         Directory.Delete(folder, true);
         base.Dispose();
     }

@@ -19,7 +19,7 @@ public sealed class DataSaveTests : FrameworkFixture
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += OnConsole;
         Directory.CreateDirectory(folder);
         Gemhive.Platform.Application.SetCommandLine(["--data-dir", folder]);
-        Gemhive.Platform.AppState.Current.DataFolderOpen = true;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         PlainStore.AutoEncrypt = false;
     }
 
@@ -53,7 +53,7 @@ public sealed class DataSaveTests : FrameworkFixture
     {
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= OnConsole;
         PlainStore.AutoEncrypt = false;
-        Gemhive.Platform.AppState.Current.DataFolderOpen = false;
+        Gemhive.Platform.Application.isDataFolderOpen = false;
         Directory.Delete(folder, true);
         base.Dispose();
     }
@@ -152,7 +152,7 @@ public sealed class DataSaveTests : FrameworkFixture
     [Fact]
     public void Nothing_touches_the_disk_while_the_folder_is_not_open()
     {
-        Gemhive.Platform.AppState.Current.DataFolderOpen = false;
+        Gemhive.Platform.Application.isDataFolderOpen = false;
         PlainStore.Write("k", "v");
 
         Assert.Equal("v", PlainStore.ReadString("k", ""));

@@ -12,7 +12,7 @@ public abstract class ResourcesFixture : FrameworkFixture
         Root = Path.Combine(Path.GetTempPath(), "gemhive-res-" + Guid.NewGuid().ToString("N")).Replace('\\', '/');
         Directory.CreateDirectory(Root);
         Gemhive.Platform.Application.SetCommandLine(["--data-dir", Root]);
-        Gemhive.Platform.AppState.Current.DataFolderOpen = true;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         GlobalParams.isApplicationRuning = true;
         HotUpdateDefine.SHOULD_THROW_ERROR_WHEN_ASSETBUNDLE_MISSING = true;
         HotUpdateHelper.ResetKeepFilesForTests();
@@ -54,7 +54,7 @@ public abstract class ResourcesFixture : FrameworkFixture
         HttpHelperCache.OnApplicationQuit();
         GlobalParams.isApplicationRuning = false;
         HotUpdateHelper.ResetKeepFilesForTests();
-        Gemhive.Platform.AppState.Current.DataFolderOpen = false;
+        Gemhive.Platform.Application.isDataFolderOpen = false;
         // the content root and the tables registered here point into the folder deleted below; a later test
         // that reads the built-in tables must not find them
         Gemhive.Platform.Assets.Resources.ResetForTests();

@@ -26,7 +26,7 @@ public class OutLogS : GameBehaviour
     protected override void Start()
     {
         // the log file only goes where the application keeps its own files
-        outpath = AppState.Current.DataFolderOpen ? Application.persistentDataPath + "/outLog.txt" : string.Empty;
+        outpath = Application.isDataFolderOpen ? Application.persistentDataPath + "/outLog.txt" : string.Empty;
         if (outpath.Length > 0 && File.Exists(outpath))
         {
             File.Delete(outpath);
@@ -61,7 +61,7 @@ public class OutLogS : GameBehaviour
     protected override void Update()
     {
         List<string> toWrite = mWriteTxt;
-        if (toWrite.Count == 0 || outpath.Length == 0 || !AppState.Current.DataFolderOpen)
+        if (toWrite.Count == 0 || outpath.Length == 0 || !Application.isDataFolderOpen)
         {
             return;
         }

@@ -164,7 +164,7 @@ public partial class DataSave
     /// <summary>The settings file's path; empty (after the report) while the persistent folder is not known.</summary>
     public static string GetSavePath()
     {
-        if (!Gemhive.Platform.AppState.Current.DataFolderOpen)
+        if (!Gemhive.Platform.Application.isDataFolderOpen)
         {
             Log.Exception("the data folder is not open");
             return string.Empty;

@@ -24,7 +24,7 @@ public static partial class FileHelper
     public static string GetFullpath(string? path)
     {
         string p = path ?? string.Empty;
-        if (!Gemhive.Platform.AppState.Current.DataFolderOpen)
+        if (!Gemhive.Platform.Application.isDataFolderOpen)
         {
             Log.Exception("FileHelper getFulPath error: the data folder is not open yet, please open it at first");
             return p;

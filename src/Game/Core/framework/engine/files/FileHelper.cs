@@ -348,7 +348,7 @@ public static partial class FileHelper
 
     private static string? RootContaining(string path)
     {
-        string? dataFolder = Gemhive.Platform.AppState.Current.DataFolderOpen ? Gemhive.Platform.Application.persistentDataPath : null;
+        string? dataFolder = Gemhive.Platform.Application.isDataFolderOpen ? Gemhive.Platform.Application.persistentDataPath : null;
         foreach (string? root in new[] { dataFolder, Gemhive.Platform.Application.contentPath })
         {
             if (!string.IsNullOrEmpty(root) && IsStrictlyInside(path, root))
