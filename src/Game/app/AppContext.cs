@@ -38,7 +38,7 @@ public class AppContext : KeltoContext
 
     protected override void BindSyncInitCommands()
     {
-        BindSyncInitContextSignal().To<BindServices>().To<InitUser>().To<InjectViews>().To<InjectMediators_UGUI>().To<InitialSyncData>().To<InjectCommand_UGUI>();
+        BindSyncInitContextSignal().To<BindServices>().To<InitUser>().To<InjectViews>().To<InjectMediators_UGUI>().To<InitialSyncData>();
         commandBinder.Bind<FinishInitContextSignal>().To<InitApp>();
     }
 }

@@ -16,6 +16,12 @@ public sealed class AppState
     /// <summary>The state of the running flow's engine.</summary>
     public static AppState Current => Engine.Current.App;
 
+    /// <summary>
+    /// Whether the application keeps its own files (saves, downloads, its log) in <see cref="Application.persistentDataPath"/>:
+    /// off until its start hook opens the folder, so a tool run that may only read the player's folder never writes there.
+    /// </summary>
+    public bool DataFolderOpen { get; set; }
+
     /// <summary>The debug switch: while off, debug logging and debug bookkeeping do nothing.</summary>
     public bool DebugLog { get; set; }
 

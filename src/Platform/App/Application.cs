@@ -98,6 +98,16 @@ public static partial class Application
         }
     }
 
+    /// <summary>
+    /// Whether the application keeps its own files in <see cref="persistentDataPath"/> yet (its
+    /// <see cref="AppState.DataFolderOpen"/>): its start hook opens the folder; a tool run that only reads it never does.
+    /// </summary>
+    public static bool isDataFolderOpen
+    {
+        get => AppState.Current.DataFolderOpen;
+        set => AppState.Current.DataFolderOpen = value;
+    }
+
     /// <summary>The cache folder: $XDG_CACHE_HOME/&lt;folder name&gt; (~/.cache/&lt;folder name&gt;). Created on first use.</summary>
     public static string temporaryCachePath
     {

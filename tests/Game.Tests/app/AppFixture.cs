@@ -36,7 +36,7 @@ public abstract class AppFixture : IDisposable
         Application.SetCommandLine(new[] { "--data-dir", Folder });
         Application.isPlaying = true;
         PlayerPrefs.ResetForTests();
-        pirel.Base.FileDefine.persistentDataPath = Folder;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         running.Value = this;
         Log.addBreadcrumb += OnLine;
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += OnConsole;

@@ -53,7 +53,7 @@ public sealed class ContextTests : AppFixture
 
         app.StartSync();
         Assert.Equal(
-            [typeof(BindServices), typeof(InitUser), typeof(InjectViews), typeof(InjectMediators_UGUI), typeof(InitialSyncData), typeof(InjectCommand_UGUI)],
+            [typeof(BindServices), typeof(InitUser), typeof(InjectViews), typeof(InjectMediators_UGUI), typeof(InitialSyncData)],
             app.commandBinder.GetBinding<SyncInitContextSignal>()!.CommandTypes);
         Assert.NotNull(binder.GetBinding<ITickService>());
         Assert.Equal(5, Bound<IUser>().energy);

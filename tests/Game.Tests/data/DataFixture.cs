@@ -23,7 +23,7 @@ public abstract class DataFixture : IDisposable
         Application.SetCommandLine(new[] { "--data-dir", Folder });
         PlayerPrefs.ResetForTests();
         Resources.ResetForTests();
-        pirel.Base.FileDefine.persistentDataPath = Folder;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         RefreshFromConfig.reloadTexts = false;
         ServiceSettings.Use(null);
         Log.addBreadcrumb += OnGameLog;

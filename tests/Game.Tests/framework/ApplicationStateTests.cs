@@ -1,3 +1,4 @@
+using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -12,7 +13,7 @@ public sealed class ApplicationStateTests
     private static readonly DateTime FirstDay = new(2027, 1, 5, 3, 0, 0, DateTimeKind.Utc);
 
     [Fact]
-    public void Two_applications_on_one_thread_keep_their_own_folder_switches_clock_record_and_log_listeners()
+    public void Two_applications_on_one_thread_keep_their_own_open_folder_switches_clock_record_and_log_listeners()
     {
         Engine first = Engine.Create();
         Engine second = Engine.Create();
@@ -20,7 +21,7 @@ public sealed class ApplicationStateTests
         var heardSecond = new List<string>();
 
         Engine.Use(first);
-        FileDefine.persistentDataPath = "/first";
+        Application.isDataFolderOpen = true;
         GlobalParams.SetOpenDebugLog(true);
         GlobalUtility.DeviceUtcNow = () => FirstDay;
         BuildEnvironmentConfig.SetForTests(new BuildEnvironmentConfig { appVersion = "9.9.9" });
@@ -29,24 +30,24 @@ public sealed class ApplicationStateTests
 
         Engine.Use(second);
         Log.addBreadcrumb += heardSecond.Add;
-        Assert.Equal((string.Empty, false, true), (FileDefine.persistentDataPath, GlobalParams.OpenDebugLog, RefreshFromConfig.reloadTexts));
+        Assert.Equal((false, false, true), (Application.isDataFolderOpen, GlobalParams.OpenDebugLog, RefreshFromConfig.reloadTexts));
         Assert.NotEqual(FirstDay, GlobalUtility.DeviceUtcNow());
         Assert.NotEqual("9.9.9", BuildEnvironmentConfig.current.appVersion);
         Log.Info("second's line");
 
         Engine.Use(first);
         Log.Info("first's line");
-        Assert.Equal(("/first", FirstDay), (FileDefine.persistentDataPath, GlobalUtility.DeviceUtcNow()));
+        Assert.Equal((true, FirstDay), (Application.isDataFolderOpen, GlobalUtility.DeviceUtcNow()));
         Assert.Single(heardFirst, l => l.EndsWith("first's line", StringComparison.Ordinal));
         Assert.Single(heardSecond, l => l.EndsWith("second's line", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void A_restart_gets_a_fresh_framework_that_keeps_the_folder_and_the_log_listeners()
+    public void A_restart_gets_a_fresh_framework_that_keeps_the_open_folder_and_the_log_listeners()
     {
         Engine engine = Engine.Reset();
         AppFramework started = AppFramework.Start(engine);
-        FileDefine.persistentDataPath = "/kept";
+        Application.isDataFolderOpen = true;
         var heard = new List<string>();
         Log.addBreadcrumb += heard.Add;
 
@@ -55,7 +56,7 @@ public sealed class ApplicationStateTests
 
         Assert.NotSame(started, restarted);
         Assert.True(started.Ended);
-        Assert.Equal("/kept", FileDefine.persistentDataPath);
+        Assert.True(Application.isDataFolderOpen);
         Assert.Single(heard, l => l.EndsWith("after the restart", StringComparison.Ordinal));
     }
 }

@@ -51,7 +51,7 @@ public sealed class TwoApplicationsTests : IDisposable
         Application.ResetForTests();
         Application.SetCommandLine(new[] { "--data-dir", folder });
         Application.isPlaying = true;
-        FileDefine.persistentDataPath = folder;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         Font.Default = FontLibrary.Builtin();
         english = Start(SystemLanguage.English);
         japanese = Start(SystemLanguage.Japanese);
@@ -61,7 +61,7 @@ public sealed class TwoApplicationsTests : IDisposable
     {
         Engine.Reset();
         Application.ResetForTests();
-        FileDefine.persistentDataPath = string.Empty;
+        Gemhive.Platform.Application.isDataFolderOpen = false;
         Directory.Delete(folder, true);
     }
 

@@ -41,7 +41,7 @@ internal static class EditorSaveKillRun
     private static void Use(string folder)
     {
         Application.SetCommandLine(["--data-dir", folder]);
-        pirel.Base.FileDefine.persistentDataPath = folder;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
     }
 
     /// <summary>The save whose marks the catalogue holds, as its number modulo 50; -1 when the marks differ.</summary>

@@ -51,7 +51,7 @@ internal static class KillRun
         Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
         Gemhive.Platform.Application.SetCommandLine(new[] { "--data-dir", folder });
         Gemhive.Platform.Application.isPlaying = true;
-        pirel.Base.FileDefine.persistentDataPath = folder;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         Gemhive.Platform.Core.Engine engine = Gemhive.Platform.Core.Engine.Reset();
         var ready = false;
         Vaspo.Kelto.Log.addBreadcrumb += line => ready |= line.Contains("INIT : HOME SCREEN READY", StringComparison.Ordinal);

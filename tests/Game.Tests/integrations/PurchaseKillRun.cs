@@ -35,7 +35,7 @@ internal static class PurchaseKillRun
         Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
         Application.SetCommandLine(new[] { "--data-dir", folder });
         Application.isPlaying = true;
-        FileDefine.persistentDataPath = folder;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         Engine engine = Engine.Reset();
         var ready = false;
         Vaspo.Kelto.Log.addBreadcrumb += line => ready |= line.Contains("INIT : HOME SCREEN READY", StringComparison.Ordinal);

@@ -21,7 +21,7 @@ internal static class SettingsKillRun
     private static void Use(string folder)
     {
         Application.SetCommandLine(["--data-dir", folder]);
-        pirel.Base.FileDefine.persistentDataPath = folder;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
     }
 

@@ -28,7 +28,7 @@ internal static class WinKillRun
         Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
         Application.SetCommandLine(new[] { "--data-dir", folder, "--dev" });
         Application.isPlaying = true;
-        FileDefine.persistentDataPath = folder;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         Engine engine = Engine.Reset();
         var ready = false;
         Vaspo.Kelto.Log.addBreadcrumb += line => ready |= line.Contains("INIT : HOME SCREEN READY", StringComparison.Ordinal);

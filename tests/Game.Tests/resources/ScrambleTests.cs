@@ -81,7 +81,8 @@ public sealed class ScrambleTests : ResourcesFixture
     [InlineData("/assets/resources_hotupdate/configuration")]
     public void Kept_files_are_found_when_the_data_folder_path_holds_assets(string dataFolder)
     {
-        pirel.Base.FileDefine.persistentDataPath = Root + dataFolder;
+        Gemhive.Platform.Application.SetCommandLine(["--data-dir", Root + dataFolder]);
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         var tree = new HotUpdateTree();
         tree.KeepFolders.Add("assets/resources_hotupdate/configuration");
         tree.AddBundle("assets/resources_hotupdate/x", ("x", "x"));

@@ -15,14 +15,14 @@ public sealed class AutoplayRunnerTests : IDisposable
     public AutoplayRunnerTests()
     {
         Application.SetCommandLine(["--data-dir", folder]);
-        pirel.Base.FileDefine.persistentDataPath = folder;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         Gemhive.Platform.Inject.Context.ResetForTests();
         app = new AutoplayApp();
     }
 
     public void Dispose()
     {
-        pirel.Base.FileDefine.persistentDataPath = string.Empty;
+        Gemhive.Platform.Application.isDataFolderOpen = false;
         Application.SetCommandLine([]);
         Directory.Delete(folder, true);
     }

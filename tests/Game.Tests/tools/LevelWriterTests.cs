@@ -16,12 +16,12 @@ public sealed class LevelWriterTests : IDisposable
     {
         Application.SetCommandLine(["--data-dir", dataFolder]);
         // downloaded tables are looked for here too: an empty folder, so only saved and shipped units are read
-        pirel.Base.FileDefine.persistentDataPath = dataFolder;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
     }
 
     public void Dispose()
     {
-        pirel.Base.FileDefine.persistentDataPath = string.Empty;
+        Gemhive.Platform.Application.isDataFolderOpen = false;
         Application.SetCommandLine([]);
         Directory.Delete(dataFolder, true);
     }

@@ -116,12 +116,14 @@ public sealed class EnginePerFlowTests
             Engine b = Engine.Use(Engine.Create());
             Application.SetCommandLine(["--data-dir", folderB]);
             PlayerPrefs.SetInt("score", 2);
+            Application.isDataFolderOpen = true;
 
             Assert.False(Application.isQuitRequested);
             Engine.Use(a);
             Assert.Equal(folderA, Application.persistentDataPath);
             Assert.Equal(1, PlayerPrefs.GetInt("score"));
             Assert.True(Application.isQuitRequested);
+            Assert.False(Application.isDataFolderOpen);
 
             Engine.Use(b);
             Engine restarted = Engine.Reset();
@@ -129,6 +131,7 @@ public sealed class EnginePerFlowTests
             Assert.Same(b.App, restarted.App);
             Assert.Equal(folderB, Application.persistentDataPath);
             Assert.Equal(2, PlayerPrefs.GetInt("score"));
+            Assert.True(Application.isDataFolderOpen);
         }
         finally
         {

@@ -20,10 +20,10 @@ public class GameInitProcess : GameBehaviour
         {
             return;
         }
-        FileDefine.persistentDataPath = Application.persistentDataPath;
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         pirel.Base.AppFramework.Current.Register<ILog>(new Log());
         // temporaries of downloads and writes that a killed run left behind
-        FileHelper.RemoveStaleWrites(FileDefine.persistentDataPath);
+        FileHelper.RemoveStaleWrites(Application.persistentDataPath);
         hook.started = true;
     }
 

@@ -170,7 +170,7 @@ public static class ResourcesEx
 
     private static EngineObject? _LoadFromLocal(string path, string prefix, Type type, FileDefine.FileExtension extension)
     {
-        if (string.IsNullOrEmpty(FileDefine.persistentDataPath))
+        if (!Gemhive.Platform.Application.isDataFolderOpen)
         {
             // Before the framework has started there is no data folder, so nothing can have been downloaded.
             return null;

@@ -146,12 +146,12 @@ public sealed class LocatorAndLogTests : FrameworkFixture
 
         Assert.Same(sink, BaseEntry.GetInstance<ILog>());
         Assert.IsType<EngineLog>(sink);
-        Assert.NotEmpty(FileDefine.persistentDataPath);
+        Assert.True(Gemhive.Platform.Application.isDataFolderOpen);
         Assert.True(GlobalParams.isApplicationRuning);
         Assert.True(BaseEntry.HasInstance<ActionS>());
         Assert.NotNull(GameObject.Find("pirel.GameInitProcess"));
         GlobalParams.isApplicationRuning = false;
-        FileDefine.persistentDataPath = string.Empty;
+        Gemhive.Platform.Application.isDataFolderOpen = false;
     }
 
     [Fact]

@@ -15,13 +15,14 @@ public sealed class LocalizationTests : FrameworkFixture
     public LocalizationTests()
     {
         Directory.CreateDirectory(folder);
-        FileDefine.persistentDataPath = folder;
+        Gemhive.Platform.Application.SetCommandLine(["--data-dir", folder]);
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         Application.systemLanguage = SystemLanguage.English;
     }
 
     public override void Dispose()
     {
-        FileDefine.persistentDataPath = string.Empty;
+        Gemhive.Platform.Application.isDataFolderOpen = false;
         Directory.Delete(folder, true);
         base.Dispose();
     }

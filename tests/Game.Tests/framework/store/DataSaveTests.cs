@@ -18,7 +18,8 @@ public sealed class DataSaveTests : FrameworkFixture
     {
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += OnConsole;
         Directory.CreateDirectory(folder);
-        FileDefine.persistentDataPath = folder;
+        Gemhive.Platform.Application.SetCommandLine(["--data-dir", folder]);
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         PlainStore.AutoEncrypt = false;
     }
 
@@ -52,7 +53,7 @@ public sealed class DataSaveTests : FrameworkFixture
     {
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= OnConsole;
         PlainStore.AutoEncrypt = false;
-        FileDefine.persistentDataPath = string.Empty;
+        Gemhive.Platform.Application.isDataFolderOpen = false;
         Directory.Delete(folder, true);
         base.Dispose();
     }
@@ -149,14 +150,16 @@ public sealed class DataSaveTests : FrameworkFixture
     }
 
     [Fact]
-    public void Nothing_touches_the_disk_while_the_folder_is_unknown()
+    public void Nothing_touches_the_disk_while_the_folder_is_not_open()
     {
-        FileDefine.persistentDataPath = string.Empty;
+        Gemhive.Platform.Application.isDataFolderOpen = false;
         PlainStore.Write("k", "v");
 
         Assert.Equal("v", PlainStore.ReadString("k", ""));
         Assert.Equal(string.Empty, PlainStore.GetSavePath());
         Assert.False(File.Exists("/pirel_DataSave.txt") && File.GetLastWriteTimeUtc("/pirel_DataSave.txt") > DateTime.UtcNow.AddMinutes(-1));
+        // the player's folder is known (a tool run reads it) but not the game's to write in
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
     }
 
     [Fact]

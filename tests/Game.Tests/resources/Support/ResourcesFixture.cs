@@ -11,7 +11,8 @@ public abstract class ResourcesFixture : FrameworkFixture
     {
         Root = Path.Combine(Path.GetTempPath(), "gemhive-res-" + Guid.NewGuid().ToString("N")).Replace('\\', '/');
         Directory.CreateDirectory(Root);
-        FileDefine.persistentDataPath = Root;
+        Gemhive.Platform.Application.SetCommandLine(["--data-dir", Root]);
+        Gemhive.Platform.Application.isDataFolderOpen = true;
         GlobalParams.isApplicationRuning = true;
         HotUpdateDefine.SHOULD_THROW_ERROR_WHEN_ASSETBUNDLE_MISSING = true;
         HotUpdateHelper.ResetKeepFilesForTests();
@@ -53,7 +54,7 @@ public abstract class ResourcesFixture : FrameworkFixture
         HttpHelperCache.OnApplicationQuit();
         GlobalParams.isApplicationRuning = false;
         HotUpdateHelper.ResetKeepFilesForTests();
-        FileDefine.persistentDataPath = string.Empty;
+        Gemhive.Platform.Application.isDataFolderOpen = false;
         // the content root and the tables registered here point into the folder deleted below; a later test
         // that reads the built-in tables must not find them
         Gemhive.Platform.Assets.Resources.ResetForTests();

@@ -6,12 +6,6 @@ namespace pirel.Base;
 /// <summary>Small framework helpers: type keys, enum lists, calendar.</summary>
 public static class Utility
 {
-    // the running application's previous call
-    private sealed class Elapsed
-    {
-        public DateTime prev = DateTime.Now;
-    }
-
     /// <summary>The full name of T ("Ns.Type", "Ns.Outer+Inner"), the key of types across the framework.</summary>
     public static string ToTypeString<T>() => ObjectChecks.ToTypeString(typeof(T));
 
@@ -26,16 +20,6 @@ public static class Utility
         where T : class => TypeRegistry.FindType(ToTypeString<T>()) is { } type ? TypeRegistry.CreateInstance(type) as T : null;
 
     public static string ToVariableName<T>(Expression<Func<T>> expr) => ((MemberExpression)expr.Body).Member.Name;
-
-    /// <summary>Ticks (100 ns) since the previous call.</summary>
-    public static long GetEplaseTime()
-    {
-        Elapsed elapsed = Vaspo.Kelto.PerApplication<Elapsed>.Current;
-        DateTime now = DateTime.Now;
-        long ticks = (now - elapsed.prev).Ticks;
-        elapsed.prev = now;
-        return ticks;
-    }
 
     public static DateTime GetCurrentTime() => DateTime.Now;
 

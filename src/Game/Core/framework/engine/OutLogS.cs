@@ -25,8 +25,9 @@ public class OutLogS : GameBehaviour
 
     protected override void Start()
     {
-        outpath = FileDefine.persistentDataPath + "/outLog.txt";
-        if (FileDefine.persistentDataPath.Length > 0 && File.Exists(outpath))
+        // the log file only goes where the application keeps its own files
+        outpath = Application.isDataFolderOpen ? Application.persistentDataPath + "/outLog.txt" : string.Empty;
+        if (outpath.Length > 0 && File.Exists(outpath))
         {
             File.Delete(outpath);
         }
@@ -60,7 +61,7 @@ public class OutLogS : GameBehaviour
     protected override void Update()
     {
         List<string> toWrite = mWriteTxt;
-        if (toWrite.Count == 0 || outpath.Length == 0 || FileDefine.persistentDataPath.Length == 0)
+        if (toWrite.Count == 0 || outpath.Length == 0 || !Application.isDataFolderOpen)
         {
             return;
         }

@@ -157,7 +157,7 @@ public class HotUpdateImportMemory : HotUpdateImport
     {
         if (_createMode is HotUpdateDefine.ResourceCreateMode.Memory or HotUpdateDefine.ResourceCreateMode.MemoryAnsyc)
         {
-            string root = FileDefine.persistentDataPath;
+            string root = Gemhive.Platform.Application.isDataFolderOpen ? Gemhive.Platform.Application.persistentDataPath : string.Empty;
             return root.Length > 0 && fileName.Contains(root, StringComparison.Ordinal) ? fileName : FileHelper.ContactPath(root, fileName);
         }
         OnErrorAndPrint("HotUpdate GetStorageFullPath error: this function only use on create by memory mode!");

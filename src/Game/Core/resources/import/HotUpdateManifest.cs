@@ -95,7 +95,7 @@ public class HotUpdateManifest
     }
 
     private static bool HasDownloadedManifest() =>
-        !string.IsNullOrEmpty(FileDefine.persistentDataPath)
+        Gemhive.Platform.Application.isDataFolderOpen
         && FileHelper.ExistsFile(FileHelper.RemoveExtension(HotUpdateHelper.GetAssetBundleManifestMemoryPathAutoPlatform()));
 
     public static bool CheckDependencies(string assetBundleName)

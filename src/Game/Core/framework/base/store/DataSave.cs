@@ -164,12 +164,12 @@ public partial class DataSave
     /// <summary>The settings file's path; empty (after the report) while the persistent folder is not known.</summary>
     public static string GetSavePath()
     {
-        if (string.IsNullOrEmpty(FileDefine.persistentDataPath))
+        if (!Gemhive.Platform.Application.isDataFolderOpen)
         {
-            Log.Exception("FileDefine.persistentDataPath is empty");
+            Log.Exception("the data folder is not open");
             return string.Empty;
         }
-        return FileDefine.persistentDataPath + FileDefine.PATH_FLAG_SPLIT + "pirel_" + nameof(DataSave) + ".txt";
+        return Gemhive.Platform.Application.persistentDataPath + FileDefine.PATH_FLAG_SPLIT + "pirel_" + nameof(DataSave) + ".txt";
     }
 
     private void CheckMapDataModify(string key, string value)

@@ -9,19 +9,6 @@ public static class FileDefine
     public const long ONE_MB = 1048576;
     public const long ONE_GB = 1073741824;
 
-    // what the start hook recorded for the application
-    private sealed class Recorded
-    {
-        public string folder = string.Empty;
-    }
-
-    /// <summary>The running application's persistent data folder; empty until the framework start hook records it.</summary>
-    public static string persistentDataPath
-    {
-        get => Vaspo.Kelto.PerApplication<Recorded>.Current.folder;
-        internal set => Vaspo.Kelto.PerApplication<Recorded>.Current.folder = value;
-    }
-
     /// <summary>Extensions a caller may ask to append to a path.</summary>
     public enum FileExtension
     {

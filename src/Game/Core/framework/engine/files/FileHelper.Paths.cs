@@ -24,12 +24,12 @@ public static partial class FileHelper
     public static string GetFullpath(string? path)
     {
         string p = path ?? string.Empty;
-        string root = FileDefine.persistentDataPath;
-        if (string.IsNullOrEmpty(root))
+        if (!Gemhive.Platform.Application.isDataFolderOpen)
         {
-            Log.Exception("FileHelper getFulPath error: FileDefine.persistentDataPath is empty, please set it at first");
+            Log.Exception("FileHelper getFulPath error: the data folder is not open yet, please open it at first");
             return p;
         }
+        string root = Gemhive.Platform.Application.persistentDataPath;
         return p.Contains(root, StringComparison.Ordinal) ? p : ContactPath(root, p);
     }
 

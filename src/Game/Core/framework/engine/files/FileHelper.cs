@@ -348,7 +348,8 @@ public static partial class FileHelper
 
     private static string? RootContaining(string path)
     {
-        foreach (string root in new[] { FileDefine.persistentDataPath, Gemhive.Platform.Application.contentPath })
+        string? dataFolder = Gemhive.Platform.Application.isDataFolderOpen ? Gemhive.Platform.Application.persistentDataPath : null;
+        foreach (string? root in new[] { dataFolder, Gemhive.Platform.Application.contentPath })
         {
             if (!string.IsNullOrEmpty(root) && IsStrictlyInside(path, root))
             {
