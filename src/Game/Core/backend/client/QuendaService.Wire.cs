@@ -151,7 +151,7 @@ public partial class QuendaService
             callback?.Invoke(reply);
             return;
         }
-        int shown = reply.Status == 1001 && !isLoginOK ? 1002 : reply.Status;
+        int shown = reply.Status == ReplyStatus.KickedOut && !isLoginOK ? ReplyStatus.KickedOutBeforeSignIn : reply.Status;
         serverCommunicationErrorSignal?.Dispatch(Retry, shown.ToString(CultureInfo.InvariantCulture));
     }
 
