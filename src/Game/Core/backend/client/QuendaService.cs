@@ -1,22 +1,14 @@
 using System.Collections;
-using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
-using Gemhive.Platform.Net;
 using Gemhive.Protocol;
 using pirel.Base;
-using Vaspo.DeviceInfo;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Vaspo.Services.Core.Network;
 using Vaspo.Services.Identity;
 using Vaspo.Utils;
-using Debug = Gemhive.Platform.Diagnostics.Debug;
-using KitMethod = Vaspo.Services.Core.Network.HttpMethod;
-
 using Log = Vaspo.Kelto.Log;
 
 namespace Quenda.Services;
