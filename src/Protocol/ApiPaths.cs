@@ -40,6 +40,9 @@ public static class ApiPaths
 
     public const string LogEmit = Prefix + "log/emit/";
 
+    /// <summary>The reachability probe: a bare path beside the host, outside <see cref="Prefix"/>.</summary>
+    public const string Ping = "test";
+
     /// <summary>The share links' path on the share host (not a call of this backend).</summary>
     public const string Share = Prefix + "share/";
 }

@@ -21,6 +21,18 @@ public static class ReplyStatus
     public const int TooMany = 429;
     public const int Failed = 500;
 
+    /// <summary>The account is in use on another device: the network overlay says the player was signed out.</summary>
+    public const int KickedOut = 1001;
+
+    /// <summary>What a kick-out is shown as before this run has signed in once: a network error, not a sign-out.</summary>
+    public const int KickedOutBeforeSignIn = 1002;
+
+    /// <summary>A social bind the server put off: the ids stay as they are.</summary>
+    public const int Unavailable = 10000;
+
+    /// <summary>The server is down for maintenance: the overlay says so; a bind then leaves the ids as they are.</summary>
+    public const int Maintenance = 10001;
+
     /// <summary>A social bind refused: this player holds another id of the provider.</summary>
     public const int BindOtherSocialId = 10002;
 

@@ -67,8 +67,8 @@ public sealed partial class SocialRoad
                     friends!.AddFriendCallBack(answer, value, null);
                     done(answer);
                 })),
-                "heart" => Reply("heart " + value, done => Backend.sendMail(FriendMediator_UGUI.SEND_HEART, value, 1, answer => done(answer))),
-                "ask" => Reply("ask " + value, done => Backend.sendMail(FriendMediator_UGUI.ASK_HEART, value, 1, answer => done(answer))),
+                "heart" => Reply("heart " + value, done => Backend.sendMail(MailKinds.Heart, value, 1, answer => done(answer))),
+                "ask" => Reply("ask " + value, done => Backend.sendMail(MailKinds.AskHeart, value, 1, answer => done(answer))),
                 "spend-heart" => Spend(),
                 "claim" => Claim(value),
                 "progress" => Progress(),
@@ -132,7 +132,7 @@ public sealed partial class SocialRoad
         // the heart sent back for a request goes after the claim's reply: every reply is waited for
         yield return ScriptedPlayer.Frames(2);
         yield return RepliesIn();
-        string sentBack = type == MailMediator_UGUI.TYPE_ASK_HEART ? (mail.user.friendPoint > points ? " heart sent back" : " no heart sent back") : string.Empty;
+        string sentBack = type == MailKinds.AskHeart ? (mail.user.friendPoint > points ? " heart sent back" : " no heart sent back") : string.Empty;
         Say("claim " + type + " " + end + " from " + first.sender + " energy " + mail.user.energy.ToString(CultureInfo.InvariantCulture) + sentBack);
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Gemhive.Protocol;
+using Gemhive.Protocol.Replies;
 using Gemhive.Server.Api;
 using Gemhive.Server.Storage;
 
@@ -97,12 +98,12 @@ public sealed class BucketApi : IApiModule
         {
             list.Add(new JsonObject
             {
-                ["score"] = rows[i].Score,
-                ["user_id"] = rows[i].Uid,
-                ["avatar"] = rows[i].Head,
-                ["name"] = rows[i].Name ?? string.Empty,
-                ["fb_id"] = string.Empty,
-                ["rank"] = i + 1,
+                [RankRow.ScoreName] = rows[i].Score,
+                [RankRow.UserIdName] = rows[i].Uid,
+                [RankRow.AvatarName] = rows[i].Head,
+                [RankRow.NameName] = rows[i].Name ?? string.Empty,
+                [RankRow.FacebookIdName] = string.Empty,
+                [RankRow.RankName] = i + 1,
             });
         }
         return Reply.Of(list);
@@ -133,11 +134,11 @@ public sealed class BucketApi : IApiModule
             }
             list.Add(new JsonObject
             {
-                ["user_id"] = row.Uid,
-                ["name"] = row.Name ?? string.Empty,
-                ["head_id"] = row.Head,
-                ["stars"] = row.Stars,
-                ["max_level"] = standing,
+                [FriendProgress.UserIdName] = row.Uid,
+                [FriendProgress.NameName] = row.Name ?? string.Empty,
+                [FriendProgress.HeadIdName] = row.Head,
+                [FriendProgress.StarsName] = row.Stars,
+                [FriendProgress.MaxLevelName] = standing,
             });
         }
         return Reply.Of(list);

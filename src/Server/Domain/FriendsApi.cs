@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Gemhive.Protocol;
+using Gemhive.Protocol.Replies;
 using Gemhive.Server.Api;
 using Gemhive.Server.Storage;
 
@@ -39,7 +40,7 @@ public sealed class FriendsApi : IApiModule
             return Reply.Error(ReplyStatus.Refused, "cannot add");
         }
         await Mails.PostAsync(s, other.Uid, MailKinds.AddFriend, me, null, call.NowSeconds);
-        return Reply.Of(new JsonObject { ["added"] = Ids([other.Uid]), ["friends"] = Ids(await Friends.OfAsync(s, me)) });
+        return Reply.Of(new JsonObject { [FriendsChange.AddedName] = Ids([other.Uid]), [FriendsChange.FriendsName] = Ids(await Friends.OfAsync(s, me)) });
     }
 
     private static async Task<Reply> DeleteAsync(ApiCall call, StoreSession s)
@@ -50,7 +51,7 @@ public sealed class FriendsApi : IApiModule
         {
             deleted += await Friends.RemoveAsync(s, me, other);
         }
-        return Reply.Of(new JsonObject { ["deleted"] = deleted, ["friends"] = Ids(await Friends.OfAsync(s, me)) });
+        return Reply.Of(new JsonObject { [FriendsChange.DeletedName] = deleted, [FriendsChange.FriendsName] = Ids(await Friends.OfAsync(s, me)) });
     }
 
     /// <summary>The period's ends are game-clock date-times; friendship times are kept in UTC seconds.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Gemhive.Protocol;
+using Gemhive.Protocol.Replies;
 using Gemhive.Server.Api;
 using Gemhive.Server.Storage;
 
@@ -80,6 +81,6 @@ public sealed class MailApi(ServerOptions options) : IApiModule
         {
             return Reply.Error(ReplyStatus.NotFound, "no such mail");
         }
-        return Reply.Of(new JsonObject { ["deleted"] = claimed.Count, ["mails"] = new JsonArray(claimed.Select(m => (JsonNode?)Mails.Record(m)).ToArray()) });
+        return Reply.Of(new JsonObject { [MailClaimReply.DeletedName] = claimed.Count, [MailClaimReply.MailsName] = new JsonArray(claimed.Select(m => (JsonNode?)Mails.Record(m)).ToArray()) });
     }
 }

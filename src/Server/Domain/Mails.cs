@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Gemhive.Protocol;
+using Gemhive.Protocol.Replies;
 using Gemhive.Server.Storage;
 
 namespace Gemhive.Server.Domain;
@@ -68,16 +69,16 @@ public static class Mails
     /// <summary>The form the mailbox reads: a friend mail's sender name in plain text, an added-friend mail's in Base64.</summary>
     public static JsonObject Record(Mail m)
     {
-        var o = new JsonObject { ["mid"] = m.Mid, ["type"] = m.Type, ["opened"] = false, ["time"] = m.Time };
+        var o = new JsonObject { [MailEntry.MidName] = m.Mid, [MailEntry.TypeName] = m.Type, [MailEntry.OpenedName] = false, [MailEntry.TimeName] = m.Time };
         if (m.Sender != null)
         {
-            o["sender"] = m.Sender;
+            o[MailEntry.SenderName] = m.Sender;
             string name = m.Type == MailKinds.AddFriend ? m.SenderName ?? string.Empty : PlayerRecords.PlainName(m.SenderName);
-            o["extra"] = new JsonObject { ["name"] = name, ["sender_head"] = m.SenderHead };
+            o[MailEntry.ExtraName] = new JsonObject { [MailSender.NameName] = name, [MailSender.HeadName] = m.SenderHead };
         }
         if (m.LocalMid != null)
         {
-            o["local_mid"] = m.LocalMid;
+            o[MailEntry.LocalMidName] = m.LocalMid;
         }
         return o;
     }

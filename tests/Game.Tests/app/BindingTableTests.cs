@@ -44,7 +44,7 @@ public sealed class BindingTableTests : AppFixture
          "Track", "TrackFunnel", "TrackBoosts", "TrackPuzzle", "GatherAppTrackingData", "ResolveIdentityConflict"];
 
     private static readonly string[] Services =
-        ["QuendaService", "TickService", "LifeCycleService", "ConfigService", "UserDataService", "LocalizationService", "NotificationService", "AudioService", "AchievementsService"];
+        ["QuendaHook", "TickService", "LifeCycleService", "ConfigService", "UserDataService", "LocalizationService", "NotificationService", "AudioService", "AchievementsService"];
 
     // the game's four layers: core, match rules, screens and the composition root
     private static readonly Type[] GameTypes = new[] { typeof(IUser), typeof(Vaspo.Kelto.Board), typeof(UIManager), typeof(AppContext) }

@@ -155,7 +155,7 @@ public sealed class ContextTests : AppFixture
         GameStartup.Register();
         UIRoots.Create(pirel.Base.AppFramework.Current);
         Gemhive.Game.Tests.Ui.InjectedView.RegisterTemplate();
-        ServicesObject(except: typeof(Quenda.Services.QuendaService));
+        ServicesObject(except: typeof(Quenda.Services.QuendaHook));
         var app = new AppContext(new object());
         app.StartSync();
 

@@ -1,3 +1,4 @@
+using Gemhive.Protocol;
 using Gemhive.Game.Tests.Backend.Support;
 using Gemhive.Game.Tests.HotUpdate.Support;
 using Gemhive.Game.Tests.Screens.Mail;
@@ -33,7 +34,7 @@ public sealed class MailClaimGoodsTests : MetaBackendFixture
     /// <summary>A reward mail of 100 rubies claimed, the backend's answer lost: its note waits in the record.</summary>
     private MailView_UGUI ClaimedWithTheAnswerLost()
     {
-        Book.mails.Add(new LocalBackend.Mail { mid = "r1", type = MailMediator_UGUI.TYPE_REWARD, time = 100, local_mid = "gm_add_ruby&100&100&&" });
+        Book.mails.Add(new LocalBackend.Mail { mid = "r1", type = MailKinds.Reward, time = 100, local_mid = "gm_add_ruby&100&100&&" });
         Boot();
         for (int level = 1; level <= 4; level++)
         {

@@ -1,3 +1,4 @@
+using Gemhive.Protocol;
 using System.Diagnostics;
 using System.Globalization;
 using GameDataEventArgs;
@@ -43,14 +44,14 @@ internal static class ClaimKillRun
         // the mailbox's refresh: what was pending goes again
         AppEvents.Raise(null, new RefreshMailsDataArg());
         // other calls go to hosts nobody serves here: the mail list and the ledger tell when the mailbox is done
-        Step(engine, () => user.pendingClaims.Count == 0 && backend.mailDatas.Any(m => m.type == MailMediator_UGUI.TYPE_REWARD), "the pending claims and the mail list");
+        Step(engine, () => user.pendingClaims.Count == 0 && backend.mailDatas.Any(m => m.type == MailKinds.Reward), "the pending claims and the mail list");
         PendingWrites.WaitAll();
         KillRun.Say("settled " + KillRun.Record(folder).currency);
         // the coordinator counts what the backend accepted before the claims go on
         Console.In.ReadLine();
         while (true)
         {
-            MailData? mail = backend.mailDatas.FirstOrDefault(m => m.type == MailMediator_UGUI.TYPE_REWARD);
+            MailData? mail = backend.mailDatas.FirstOrDefault(m => m.type == MailKinds.Reward);
             if (mail == null)
             {
                 KillRun.Say("done");
@@ -112,7 +113,7 @@ internal static class ClaimKillRun
         var book = new LocalBackend.Fixture();
         for (int i = 1; i <= trials * 40 + 100; i++)
         {
-            book.mails.Add(new LocalBackend.Mail { mid = "r" + i, type = MailMediator_UGUI.TYPE_REWARD, time = 1_000_000 - i, local_mid = "gm_add_ruby&" + i + "&" + RUBIES + "&&" });
+            book.mails.Add(new LocalBackend.Mail { mid = "r" + i, type = MailKinds.Reward, time = 1_000_000 - i, local_mid = "gm_add_ruby&" + i + "&" + RUBIES + "&&" });
         }
         var stand = new LocalBackend(book);
         using var server = new LocalBackendServer(stand);

@@ -72,4 +72,19 @@ public sealed class NetScoutTests : UiFixture
         StepSeconds(1.2f);
         Assert.Equal(1, saved);
     }
+
+    /// <summary>A sign-out elsewhere and a maintenance stop are not retried; any other status or a transport's text is.</summary>
+    [Theory]
+    [InlineData("1001", false)]
+    [InlineData("10001", false)]
+    [InlineData("1002", true)]
+    [InlineData("500", true)]
+    [InlineData(" 1001", true)]
+    [InlineData("Cannot connect to destination host", true)]
+    public void OnlyAnErrorThatMayPassIsKeptToRetry(string status, bool kept)
+    {
+        mediator.ServerCommunicationError(() => { }, status);
+
+        Assert.Equal(kept ? 1 : 0, mediator.retryList.Count);
+    }
 }

@@ -29,13 +29,13 @@ public abstract class AccessSuite(BackendFixture fixture)
         Assert.Equal(player.Secret, signed.Body["secret"]!.GetValue<string>());
     }
 
-    /// <summary>The calls of the protocol's path table; the share path lies on the share host, not here.</summary>
+    /// <summary>The calls of the protocol's path table; the share path lies on the share host, and the client's bare probe outside the API.</summary>
     public static TheoryData<string> TablePaths()
     {
         var paths = new TheoryData<string>();
         foreach (System.Reflection.FieldInfo field in typeof(ApiPaths).GetFields())
         {
-            if (field.IsLiteral && field.Name is not (nameof(ApiPaths.Prefix) or nameof(ApiPaths.Share)))
+            if (field.IsLiteral && field.Name is not (nameof(ApiPaths.Prefix) or nameof(ApiPaths.Share) or nameof(ApiPaths.Ping)))
             {
                 paths.Add((string)field.GetRawConstantValue()!);
             }

@@ -1,9 +1,8 @@
 using GamingEventArgs;
 using Gemhive.Platform.Inject;
-using Gemhive.Protocol;
+using Gemhive.Protocol.Replies;
 using pirel.Base;
 using Quenda.Services;
-using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
 
@@ -59,36 +58,27 @@ public class VictoryMediator_UGUI : IMediator_UGUI
     public void FetchScoreRankCallback(int level, BackendReply answer)
     {
         var list = new RefreshVictoryRankListArg();
-        if (!answer.Ok)
+        IReadOnlyList<RankRow>? rows = answer.RankRows();
+        if (rows == null && answer.Ok)
         {
-            MergeOwnBest(list.rankDatas, OwnBest(level), MAX_LEVLE_RANK_SHOW_COUNT);
-            eventBus.Raise(null, list);
+            // a success that does not read shows nothing new
             return;
         }
-        try
+        foreach (RankRow row in rows ?? Array.Empty<RankRow>())
         {
-            foreach (JSONNode entry in (IEnumerable<JSONNode>?)answer.Root!.GetCollection(ReplyEnvelope.Data, null) ?? Array.Empty<JSONNode>())
+            if (row.Score <= 0)
             {
-                int score = entry.GetInt("score", 0);
-                if (score <= 0)
-                {
-                    continue;
-                }
-                list.rankDatas.Add(new LevelRankData
-                {
-                    score = score,
-                    user_id = entry.GetString("user_id", null) ?? string.Empty,
-                    avatar = entry.GetInt("avatar", 0),
-                    name = entry.GetString("name", null) ?? string.Empty,
-                    faceBookID = entry.GetString("fb_id", null) ?? string.Empty,
-                    rank = entry.GetInt("rank", 0),
-                });
+                continue;
             }
-        }
-        catch (Exception e)
-        {
-            pirel.Log.Error("VictoryMediator FetchScoreRankCallback error: can't parse json e=" + e.Message);
-            return;
+            list.rankDatas.Add(new LevelRankData
+            {
+                score = row.Score,
+                user_id = row.UserId,
+                avatar = row.Avatar,
+                name = row.Name,
+                faceBookID = row.FacebookId,
+                rank = row.Rank,
+            });
         }
         MergeOwnBest(list.rankDatas, OwnBest(level), MAX_LEVLE_RANK_SHOW_COUNT);
         eventBus.Raise(null, list);

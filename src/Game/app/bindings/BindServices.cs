@@ -14,12 +14,14 @@ public class BindServices : Command
     public const string SERVICES_TAG = "Services";
 
     /// <summary>One service of the services object: how it is bound and what is logged.</summary>
-    public sealed record Row(Type Component, Type Key, bool CrossContext, bool Fatal, string Missing, string? Bound, bool InjectComponent = false, Type? Offline = null);
+    /// <param name="Value">what is bound of the component, when not the component itself (a scene hook's service)</param>
+    public sealed record Row(Type Component, Type Key, bool CrossContext, bool Fatal, string Missing, string? Bound, bool InjectComponent = false, Type? Offline = null, Func<Component, object>? Value = null);
 
     /// <summary>In binding order. The achievements service is injected too: it reports through the platform's games service kit.</summary>
     public static readonly Row[] Services =
     [
-        new(typeof(Quenda.Services.QuendaService), typeof(Quenda.Services.IQuendaService), true, false, "Could not bind QuendaService", null, Offline: typeof(Quenda.Services.OfflineQuendaService)),
+        new(typeof(Quenda.Services.QuendaHook), typeof(Quenda.Services.IQuendaService), true, false, "Could not bind QuendaService", null, Offline: typeof(Quenda.Services.OfflineQuendaService),
+            Value: static hook => ((Quenda.Services.QuendaHook)hook).Service),
         new(typeof(TickService), typeof(ITickService), true, true, "Could not bind TickService", "INIT : BOUND TICK SERVICE"),
         new(typeof(LifeCycleService), typeof(ILifeCycleService), false, true, "Could not bind LifeCycleService", "INIT : BOUND LIFE CYCLE SERVICE"),
         new(typeof(ConfigService), typeof(IConfigService), false, true, "Could not bind ConfigService", "INIT : BOUND CONFIG SERVICE"),
@@ -51,7 +53,7 @@ public class BindServices : Command
                 }
                 continue;
             }
-            InjectionBinding binding = injectionBinder.Bind(row.Key).ToValue(component);
+            InjectionBinding binding = injectionBinder.Bind(row.Key).ToValue(row.Value?.Invoke(component) ?? component);
             if (row.CrossContext)
             {
                 binding.CrossContext();

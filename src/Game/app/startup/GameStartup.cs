@@ -178,7 +178,7 @@ public static class GameStartup
         }
         // the backend client raises from its start, long before the container exists
         pirel.Base.AppFramework framework = pirel.Base.AppFramework.Current;
-        services.GetComponent<Quenda.Services.QuendaService>()?.Use(framework.Events, framework.Texts);
+        services.GetComponent<Quenda.Services.QuendaHook>()?.Service.Use(framework.Events, framework.Texts);
         services.GetComponent<LocalizationService>()?.Use(framework.Texts);
         services.AddComponent<NotificationPush>();
         services.AddComponent<CrashReportInit>();

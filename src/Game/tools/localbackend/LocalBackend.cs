@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gemhive.Protocol;
+using Gemhive.Protocol.Replies;
 using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
@@ -14,8 +15,6 @@ namespace Vaspo.Kelto;
 /// </summary>
 public sealed class LocalBackend
 {
-    public const string SEND_HEART = MailKinds.Heart;
-    public const string ASK_HEART = MailKinds.AskHeart;
 
     /// <summary>The paths this stand-in answers from its book; other paths get an empty success (or the identity answers).</summary>
     public static readonly string[] SocialPaths =
@@ -192,13 +191,13 @@ public sealed class LocalBackend
             return Reply(405, "cannot add");
         }
         book.friends.Add(p.id);
-        return Reply(200, new Dictionary<string, object> { ["added"] = new[] { p.id }, ["friends"] = book.friends.ToList() });
+        return Reply(200, new Dictionary<string, object> { [FriendsChange.AddedName] = new[] { p.id }, [FriendsChange.FriendsName] = book.friends.ToList() });
     }
 
     private string Delete(List<string> ids)
     {
         int removed = book.friends.RemoveAll(ids.Contains);
-        return Reply(200, new Dictionary<string, object> { ["deleted"] = removed, ["friends"] = book.friends.ToList() });
+        return Reply(200, new Dictionary<string, object> { [FriendsChange.DeletedName] = removed, [FriendsChange.FriendsName] = book.friends.ToList() });
     }
 
     private Dictionary<string, object> MailRecord(Mail m)
@@ -213,10 +212,10 @@ public sealed class LocalBackend
         if (ById(m.from) is Player sender)
         {
             record["sender"] = sender.id;
-            string name = m.type == MailMediator_UGUI.TYPE_ADD_FRIEND ? GlobalUtility.EncodeBase64(sender.name) : sender.name;
+            string name = m.type == MailKinds.AddFriend ? GlobalUtility.EncodeBase64(sender.name) : sender.name;
             record["extra"] = new Dictionary<string, object> { ["name"] = name, ["sender_head"] = sender.head };
         }
-        if (m.type == MailMediator_UGUI.TYPE_REWARD)
+        if (m.type == MailKinds.Reward)
         {
             record["local_mid"] = m.local_mid;
         }
@@ -233,7 +232,7 @@ public sealed class LocalBackend
         {
             return Reply(404, "no such mail");
         }
-        return Reply(200, new Dictionary<string, object> { ["deleted"] = taken.Count, ["mails"] = taken.Concat(again).Select(MailRecord).ToList() });
+        return Reply(200, new Dictionary<string, object> { [MailClaimReply.DeletedName] = taken.Count, [MailClaimReply.MailsName] = taken.Concat(again).Select(MailRecord).ToList() });
     }
 
     /// <summary>The day's check-in: the first of a day extends a streak of consecutive days; later ones answer the same claim.</summary>
@@ -253,7 +252,7 @@ public sealed class LocalBackend
 
     private string Send(string sender, string? to, string? type)
     {
-        if (type is not (SEND_HEART or ASK_HEART) || string.IsNullOrEmpty(to))
+        if (type is not (MailKinds.Heart or MailKinds.AskHeart) || string.IsNullOrEmpty(to))
         {
             return Reply(400, "refused");
         }

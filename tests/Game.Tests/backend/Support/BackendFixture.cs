@@ -104,7 +104,7 @@ public abstract class BackendFixture : IDisposable
     protected QuendaService StartService()
     {
         var go = new GameObject("Services");
-        QuendaService service = go.AddComponent<QuendaService>();
+        QuendaService service = go.AddComponent<QuendaHook>().Service;
         service.Use(pirel.Base.AppFramework.Current.Events, pirel.Base.AppFramework.Current.Texts);
         Step();
         return service;

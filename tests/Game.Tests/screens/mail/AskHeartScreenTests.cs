@@ -1,3 +1,4 @@
+using Gemhive.Protocol;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -31,7 +32,7 @@ public sealed class AskHeartScreenTests : MetaBackendFixture
         Tap(view.askBtnObj, 1.5f);
         WaitFor(() => Backend.Social.Sent.Count == 2, "two requests");
         Assert.Equal(asked.Order(), Backend.Social.Sent.Select(s => s.to).Order());
-        Assert.All(Backend.Social.Sent, s => Assert.Equal(MailMediator_UGUI.TYPE_ASK_HEART, s.type));
+        Assert.All(Backend.Social.Sent, s => Assert.Equal(MailKinds.AskHeart, s.type));
         Assert.Equal(asked.Order(), User.friend_request_cd.Keys.Order());
         Assert.Null(UIManager.GetUIComponent<FriendAskHeartView_UGUI>(onlyActivedUI: true));
 

@@ -1,3 +1,4 @@
+using Gemhive.Protocol;
 using Gemhive.Game.Tests.HotUpdate.Support;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
@@ -48,7 +49,7 @@ public sealed class ClaimAfterLostAnswerTests : MetaBackendFixture
     [Fact]
     public void AMailClaimWhoseAnswerWasLostIsGrantedOnceAtTheNextRefresh()
     {
-        Book.mails.Add(new LocalBackend.Mail { mid = "r1", type = MailMediator_UGUI.TYPE_REWARD, time = 100, local_mid = "gm_add_ruby&100&40&&" });
+        Book.mails.Add(new LocalBackend.Mail { mid = "r1", type = MailKinds.Reward, time = 100, local_mid = "gm_add_ruby&100&40&&" });
         Boot();
         PastTheLock();
         User.Record().localMail.Clear();

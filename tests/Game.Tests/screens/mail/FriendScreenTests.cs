@@ -1,3 +1,4 @@
+using Gemhive.Protocol;
 using Gemhive.Platform.UI;
 using Gemhive.Platform.UI.Testing;
 using pirel.Base;
@@ -77,7 +78,7 @@ public sealed class FriendScreenTests : MetaBackendFixture
         string friend = row.friendData!.uid!;
         Tap(row.giveHeart!, 1.5f);
         WaitFor(() => Backend.Social.Sent.Count > 0, "the heart");
-        Assert.Equal((UserId, friend, MailMediator_UGUI.TYPE_HEART), Backend.Social.Sent.Single());
+        Assert.Equal((UserId, friend, MailKinds.Heart), Backend.Social.Sent.Single());
         Assert.Equal("2026-12-20 09:59:00", User.friend_send_cd[friend]);
         Assert.Equal(Bound<ISettings>().sendHeartFriendPoint, User.friendPoint);
         Settle(1.2f);

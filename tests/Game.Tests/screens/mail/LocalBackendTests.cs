@@ -1,3 +1,4 @@
+using Gemhive.Protocol;
 using Newtonsoft.Json.Linq;
 using Vaspo.Kelto;
 
@@ -79,8 +80,8 @@ public sealed class LocalBackendTests
         Assert.Equal(string.Empty, problem);
         Assert.Equal(5, book.Book.friends.Count);
         Assert.Contains(book.Book.players, p => !book.Book.friends.Contains(p.id) && p.code.Length > 0);
-        Assert.Contains(book.Book.mails, m => m.type == MailMediator_UGUI.TYPE_REWARD);
-        Assert.All(book.Book.mails.Where(m => m.type != MailMediator_UGUI.TYPE_REWARD), m => Assert.Contains(book.Book.players, p => p.id == m.from));
+        Assert.Contains(book.Book.mails, m => m.type == MailKinds.Reward);
+        Assert.All(book.Book.mails.Where(m => m.type != MailKinds.Reward), m => Assert.Contains(book.Book.players, p => p.id == m.from));
         Assert.Null(LocalBackend.FromFile(Path.Combine(dir!, "no-such-fixture.json"), out problem));
         Assert.Contains("cannot be read", problem);
     }

@@ -1,3 +1,4 @@
+using Gemhive.Protocol;
 using GameDataEventArgs;
 using Gemhive.Game.Tests.HotUpdate.Support;
 using Gemhive.Platform.UI;
@@ -51,7 +52,7 @@ public sealed class MailboxTests : MetaBackendFixture
     }
 
     private static LocalBackend.Mail Reward(string mid, int time, string key = "gm_add_ruby", int amount = 40) =>
-        new() { mid = mid, type = MailMediator_UGUI.TYPE_REWARD, time = time, local_mid = key + "&" + time + "&" + amount + "&&" };
+        new() { mid = mid, type = MailKinds.Reward, time = time, local_mid = key + "&" + time + "&" + amount + "&&" };
 
     [Fact]
     public void ABoxOverTheLimitKeepsTheNewestAndNeverDeletesAnUnclaimedReward()
@@ -61,12 +62,12 @@ public sealed class MailboxTests : MetaBackendFixture
         {
             // odd times are notices without a reward, even ones reward mails
             Book.mails.Add(t % 2 == 1
-                ? new LocalBackend.Mail { mid = "n" + t, type = MailMediator_UGUI.TYPE_ADD_FRIEND, from = "f1", time = t }
+                ? new LocalBackend.Mail { mid = "n" + t, type = MailKinds.AddFriend, from = "f1", time = t }
                 : Reward("r" + t, t));
         }
         for (int t = 1; t <= 3; t++)
         {
-            Book.mails.Add(new LocalBackend.Mail { mid = "h" + t, type = MailMediator_UGUI.TYPE_HEART, from = "f1", time = 1000 + t });
+            Book.mails.Add(new LocalBackend.Mail { mid = "h" + t, type = MailKinds.Heart, from = "f1", time = 1000 + t });
         }
         Boot();
         User.Record().localMail.Clear();
@@ -91,7 +92,7 @@ public sealed class MailboxTests : MetaBackendFixture
         string[] deleted = ((string)body[1]![0]!).Split(',');
         Assert.Equal(Enumerable.Range(1, 21).Where(t => t % 2 == 1).Select(t => "n" + t).Order(), deleted.Order());
         // the ten surplus rewards are still on the backend, waiting for room
-        Assert.Equal(10, Book.mails.Count(m => m.type == MailMediator_UGUI.TYPE_REWARD && m.time <= 21));
+        Assert.Equal(10, Book.mails.Count(m => m.type == MailKinds.Reward && m.time <= 21));
     }
 
     [Fact]
@@ -100,7 +101,7 @@ public sealed class MailboxTests : MetaBackendFixture
         Friends("f1");
         for (int t = 1; t <= 150; t++)
         {
-            Book.mails.Add(new LocalBackend.Mail { mid = "h" + t, type = MailMediator_UGUI.TYPE_HEART, from = "f1", time = t });
+            Book.mails.Add(new LocalBackend.Mail { mid = "h" + t, type = MailKinds.Heart, from = "f1", time = t });
         }
         Boot();
         User.Record().localMail.Clear();
@@ -202,8 +203,8 @@ public sealed class MailboxTests : MetaBackendFixture
     public void AHeartAtFullEnergyStaysAndARequestIsAnsweredWithAHeart()
     {
         Friends("f1", "f2");
-        Book.mails.Add(new LocalBackend.Mail { mid = "h1", type = MailMediator_UGUI.TYPE_HEART, from = "f1", time = 10 });
-        Book.mails.Add(new LocalBackend.Mail { mid = "a1", type = MailMediator_UGUI.TYPE_ASK_HEART, from = "f2", time = 20 });
+        Book.mails.Add(new LocalBackend.Mail { mid = "h1", type = MailKinds.Heart, from = "f1", time = 10 });
+        Book.mails.Add(new LocalBackend.Mail { mid = "a1", type = MailKinds.AskHeart, from = "f2", time = 20 });
         Boot();
         Listen();
         User.Record().localMail.Clear();
@@ -217,7 +218,7 @@ public sealed class MailboxTests : MetaBackendFixture
         Close<PopupMessageView_UGUI>();
         Tap(box.items.Single(r => r.mailData!.mid == "a1").receiveButton!, 1.5f);
         WaitFor(() => Backend.Social.Sent.Count > 0, "the heart sent back");
-        Assert.Equal((UserId, "f2", MailMediator_UGUI.TYPE_HEART), Backend.Social.Sent.Single());
+        Assert.Equal((UserId, "f2", MailKinds.Heart), Backend.Social.Sent.Single());
         Assert.Equal(Bound<ISettings>().sendHeartFriendPoint, User.friendPoint);
         Assert.DoesNotContain(box.items, r => r.mailData!.mid == "a1");
     }
@@ -226,9 +227,9 @@ public sealed class MailboxTests : MetaBackendFixture
     public void ReceiveAllAtFullEnergySkipsTheHeartsAfterTheFirstRefusalAndStillAnswersRequests()
     {
         Friends("f1", "f2");
-        Book.mails.Add(new LocalBackend.Mail { mid = "h1", type = MailMediator_UGUI.TYPE_HEART, from = "f1", time = 10 });
-        Book.mails.Add(new LocalBackend.Mail { mid = "h2", type = MailMediator_UGUI.TYPE_HEART, from = "f1", time = 20 });
-        Book.mails.Add(new LocalBackend.Mail { mid = "a1", type = MailMediator_UGUI.TYPE_ASK_HEART, from = "f2", time = 30 });
+        Book.mails.Add(new LocalBackend.Mail { mid = "h1", type = MailKinds.Heart, from = "f1", time = 10 });
+        Book.mails.Add(new LocalBackend.Mail { mid = "h2", type = MailKinds.Heart, from = "f1", time = 20 });
+        Book.mails.Add(new LocalBackend.Mail { mid = "a1", type = MailKinds.AskHeart, from = "f2", time = 30 });
         Boot();
         Listen();
         User.Record().localMail.Clear();
@@ -242,7 +243,7 @@ public sealed class MailboxTests : MetaBackendFixture
         WaitFor(() => Backend.Social.Sent.Count > 0, "the heart sent back");
         Assert.Single(messages, m => m.kind == MetaMessageArg.Kind.EnergyFull);
         Assert.Equal(new[] { "a1" }, Backend.Calls("/api/msg/delete/").Select(c => (string)Backend.BodyOf(c)[1]![0]!));
-        Assert.Equal((UserId, "f2", MailMediator_UGUI.TYPE_HEART), Backend.Social.Sent.Single());
+        Assert.Equal((UserId, "f2", MailKinds.Heart), Backend.Social.Sent.Single());
         Assert.Equal(new[] { "h2", "h1" }, box.items.Select(r => r.mailData!.mid));
     }
 

@@ -1,3 +1,4 @@
+using Gemhive.Protocol;
 using Gemhive.Game.Tests.HotUpdate.Support;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -33,8 +34,8 @@ public sealed class ReceiveAllSummaryTests : MetaBackendFixture
     [Fact]
     public void The_run_ends_with_one_message_that_adds_up_the_rubies_coins_and_hearts_that_arrived()
     {
-        Book.mails.Add(new LocalBackend.Mail { mid = "r1", type = MailMediator_UGUI.TYPE_REWARD, time = 100, local_mid = "gm_add_coin&100&300&&" });
-        Book.mails.Add(new LocalBackend.Mail { mid = "r2", type = MailMediator_UGUI.TYPE_REWARD, time = 200, local_mid = "gm_add_coin&200&50&&" });
+        Book.mails.Add(new LocalBackend.Mail { mid = "r1", type = MailKinds.Reward, time = 100, local_mid = "gm_add_coin&100&300&&" });
+        Book.mails.Add(new LocalBackend.Mail { mid = "r2", type = MailKinds.Reward, time = 200, local_mid = "gm_add_coin&200&50&&" });
         Boot();
         var messages = new List<MetaMessageArg>();
         EventManager.AddEvent<MetaMessageArg>(this, (_, a) => messages.Add((MetaMessageArg)a));
@@ -62,7 +63,7 @@ public sealed class ReceiveAllSummaryTests : MetaBackendFixture
     {
         Book.players.Add(new LocalBackend.Player { id = "f1", code = "C-f1", name = "Nf1", head = 2, stars = { 3 } });
         Book.friends.Add("f1");
-        Book.mails.Add(new LocalBackend.Mail { mid = "h1", type = MailMediator_UGUI.TYPE_HEART, from = "f1", time = 10 });
+        Book.mails.Add(new LocalBackend.Mail { mid = "h1", type = MailKinds.Heart, from = "f1", time = 10 });
         Boot();
         var messages = new List<MetaMessageArg>();
         EventManager.AddEvent<MetaMessageArg>(this, (_, a) => messages.Add((MetaMessageArg)a));

@@ -1,3 +1,4 @@
+using Gemhive.Protocol;
 using GameDataEventArgs;
 using Gemhive.Game.Tests.HotUpdate.Support;
 using Gemhive.Platform;
@@ -32,7 +33,7 @@ public sealed class RewardPopupTextTests : MetaBackendFixture
             Book.mails.Add(new LocalBackend.Mail
             {
                 mid = "r" + i,
-                type = MailMediator_UGUI.TYPE_REWARD,
+                type = MailKinds.Reward,
                 time = time,
                 local_mid = Mails[i].key + "&" + time + "&" + Mails[i].amount + "&&",
             });

@@ -1,3 +1,4 @@
+using Gemhive.Protocol;
 using Gemhive.Game.Tests.HotUpdate.Support;
 using Gemhive.Platform;
 using Gemhive.Platform.UI;
@@ -43,7 +44,7 @@ public sealed class ServerFollowScreensTests : MetaBackendFixture
     [InlineData(SystemLanguage.Japanese, "接続できません")]
     public void The_mailbox_says_it_could_not_connect_while_its_list_does_not_come(SystemLanguage language, string says)
     {
-        Book.mails.Add(new LocalBackend.Mail { mid = "r1", type = MailMediator_UGUI.TYPE_REWARD, time = 5, local_mid = "gm_add_ruby&5&40&&" });
+        Book.mails.Add(new LocalBackend.Mail { mid = "r1", type = MailKinds.Reward, time = 5, local_mid = "gm_add_ruby&5&40&&" });
         Boot();
         EventManager.InvokeEvent(this, new GameDataEventArgs.SettingLanguageArg { language = language });
         Settle(0.5f);

@@ -1,11 +1,15 @@
 using Gemhive.Platform.Core;
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+using Vaspo.Services.Core.Network;
+using Log = Vaspo.Kelto.Log;
 using Gemhive.Protocol;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
 
 namespace Quenda.Services;
 
 /// <summary>
-/// A bucket write the server did not take is sent again (<see cref="BucketRetry"/>): progress made while the
+/// The user-data bucket: the record's write and read with the save-version merge. A bucket write the server did not take is sent again (<see cref="BucketRetry"/>): progress made while the
 /// server was down reaches the friends once it is back, not only at the next start or the next save.
 /// </summary>
 public partial class QuendaService
@@ -56,5 +60,197 @@ public partial class QuendaService
         }
         bucketRetry.Retrying(now);
         WriteToBucket();
+    }
+
+    public void WriteToBucket()
+    {
+        if (!started)
+        {
+            return;
+        }
+        EnsureUserIDPersistentData();
+        if (userData == null)
+        {
+            Debug.LogError("QuendaError -> userData is null");
+            return;
+        }
+        if (!IsQuendaUserIDValid())
+        {
+            // the save stays local
+            NoteNoUserId("QuendaError -> WriteToBucket Error user id is null");
+            return;
+        }
+        try
+        {
+            JSONNode export;
+            // The save worker raises the save version under this lock; the bucket copy is one consistent moment.
+            lock (RefreshUser.lockObj)
+            {
+                export = userData.ExportToNetwork();
+            }
+            BucketWriteSent();
+            Send(new BucketWrite(_quendaUserIDsPersistentData!.data.user_id, export), OnWriteToBucketCallback);
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("QuendaError -> API WriteToBucket Error : " + e);
+        }
+    }
+
+    private void OnWriteToBucketCallback(BackendReply answer)
+    {
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
+        if (BucketWriteAnswered(answer))
+        {
+            FinishWrite(false);
+            return;
+        }
+        if (reply == null)
+        {
+            Debug.LogWarning("QuendaError -> API UserData OnWriteToBucketCallback Exception : unreadable reply");
+            FinishWrite(false);
+            return;
+        }
+        try
+        {
+            switch (status)
+            {
+                case ReplyStatus.Ok:
+                    MergeServerCopy(answer.Data);
+                    break;
+                case ReplyStatus.Done:
+                    FinishWrite(true);
+                    break;
+                case ReplyStatus.Refused:
+                    ReadFromBucketCallback = WriteToBucketCallback;
+                    WriteToBucketCallback = null;
+                    ReadFromBucket(_quendaUserIDsPersistentData?.data.user_id ?? string.Empty);
+                    break;
+                case ReplyStatus.Unauthorized:
+                    Debug.LogError("QuendaError -> UserData OnWriteToBucketCallback status = " + status + " user id " + _quendaUserIDsPersistentData?.data.user_id
+                        + "  body md5 " + BodyDigest());
+                    FinishWrite(false);
+                    break;
+                default:
+                    QuendaUserIDData? ids = _quendaUserIDsPersistentData?.data;
+                    Debug.LogError(ids == null
+                        ? "QuendaError -> UserData OnWriteToBucketCallback status = " + status + " QuendaUserIDData is null"
+                        : "QuendaError -> UserData OnWriteToBucketCallback status = " + status + " user id " + ids.user_id + "device id " + ids.device_id);
+                    FinishWrite(false);
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("QuendaError -> API UserData OnWriteToBucketCallback Exception : " + e);
+        }
+    }
+
+    private void FinishWrite(bool ok)
+    {
+        Action<bool>? callback = WriteToBucketCallback;
+        WriteToBucketCallback = null;
+        callback?.Invoke(ok);
+    }
+
+    private string BodyDigest()
+    {
+        JSONNode export;
+        lock (RefreshUser.lockObj)
+        {
+            export = userData!.ExportToNetwork();
+        }
+        var rich = new Vaspo.Services.Core.Data.FennetRichData(JSON.Serialize(export, false, 1, ' '), 4);
+        return FennetSigningHandler.GetUTF8MD5Hash(rich.Serialize()) ?? string.Empty;
+    }
+
+    /// <summary>
+    /// The server copy replaces the local record only when its save version is strictly higher; the
+    /// record is read apart first, so a copy that does not read changes nothing.
+    /// </summary>
+    internal bool MergeServerCopy(JSONNode? data)
+    {
+        if (data == null || !data.IsDictionary || userData == null)
+        {
+            Log.Warning("QuendaService MergeServerCopy error: server copy is no record data=", data == null ? "null" : ReplyText.Prefix(JSON.Serialize(data, false, 1, ' ')));
+            return false;
+        }
+        long serverVersion;
+        try
+        {
+            serverVersion = User.FromLocal(data).saveVer;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("QuendaService MergeServerCopy error: server copy unreadable", e.Message);
+            return false;
+        }
+        lock (RefreshUser.lockObj)
+        {
+            if (userData.saveVer >= serverVersion || ledger == null)
+            {
+                return false;
+            }
+            ledger.TakeServerCopy(data);
+        }
+        return true;
+    }
+
+    public void ReadFromBucket(string user_id)
+    {
+        EnsureUserIDPersistentData();
+        if (userData == null)
+        {
+            Debug.LogError("QuendaError -> userData is null");
+            return;
+        }
+        if (!IsQuendaUserIDValid())
+        {
+            Debug.LogWarning("QuendaError -> IsQuendaUserIDValid is false");
+            return;
+        }
+        if (string.IsNullOrEmpty(user_id))
+        {
+            Debug.LogError("QuendaError -> ReadFromBucket Error user id is null");
+            return;
+        }
+        Send(new PlayerCall(ApiPaths.BucketGet, user_id), OnReadFromBucketCallback);
+    }
+
+    private void OnReadFromBucketCallback(BackendReply answer)
+    {
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
+        if (reply == null)
+        {
+            Debug.LogWarning("QuendaError -> API UserData OnReadFromBucketCallback Error : unreadable reply");
+            FinishRead(false);
+            return;
+        }
+        try
+        {
+            if (status == ReplyStatus.Ok)
+            {
+                MergeServerCopy(answer.Data);
+                FinishRead(true);
+            }
+            else if (status != ReplyStatus.NotFound)
+            {
+                Debug.LogError("QuendaError -> UserData OnReadFromBucketCallback status = " + status);
+                FinishRead(false);
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("QuendaError -> API UserData OnReadFromBucketCallback Error : " + e);
+        }
+    }
+
+    private void FinishRead(bool ok)
+    {
+        Action<bool>? callback = ReadFromBucketCallback;
+        ReadFromBucketCallback = null;
+        callback?.Invoke(ok);
     }
 }

@@ -167,7 +167,7 @@ public partial class QuendaService
 
     public static string GetIntentUrl() => string.Empty;
 
-    public void pingServer(RestfulCallback? callback, bool netScout = false) => call_api("test", callback, new List<object>());
+    public void pingServer(RestfulCallback? callback, bool netScout = false) => call_api(ApiPaths.Ping, callback, new List<object>());
 
     private void MethodSet(string operation, params (string key, string value)[] entries)
     {

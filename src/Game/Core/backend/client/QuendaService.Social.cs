@@ -107,8 +107,8 @@ public partial class QuendaService
                 case ReplyStatus.Ok:
                     OnBound();
                     break;
-                case 10000:
-                case 10001:
+                case ReplyStatus.Unavailable:
+                case ReplyStatus.Maintenance:
                     break;
                 case ReplyStatus.BindOtherSocialId:
                     RaiseConflict(new SocialConflictData(null, SocialConflictData.SocialConflictType.OLD_SOCIALID_VS_NEW_SOCIALID, socialData, null));

@@ -1,33 +1,32 @@
 using System.Collections;
-using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
-using Gemhive.Platform.Net;
 using Gemhive.Protocol;
 using pirel.Base;
-using Vaspo.DeviceInfo;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Vaspo.Services.Core.Network;
 using Vaspo.Services.Identity;
 using Vaspo.Utils;
-using Debug = Gemhive.Platform.Diagnostics.Debug;
-using KitMethod = Vaspo.Services.Core.Network.HttpMethod;
-
 using Log = Vaspo.Kelto.Log;
 
 namespace Quenda.Services;
 
 /// <summary>
-/// The one client of the game backend: every call is a signed JSON POST run as a frame-loop routine,
-/// and its reply text (or the transport's error text) reaches the callback in the frame it completes.
+/// The one client of the game backend: every call is a signed JSON POST run as a frame-loop routine of its scene
+/// hook (<see cref="QuendaHook"/>), and its reply reaches the callback in the frame it completes.
 /// Nothing here throws to the game; an unreachable backend leaves the game playable.
 /// </summary>
-public partial class QuendaService : GameBehaviour, IQuendaService
+public partial class QuendaService : IQuendaService
 {
+    // the scene component whose frame loop runs the calls
+    private readonly GameBehaviour host;
+
+    internal QuendaService(GameBehaviour host) => this.host = host;
+
+    private Coroutine StartCoroutine(IEnumerator routine) => host.StartCoroutine(routine);
+
     public const string CONTENT_TYPE = "application/json";
     public const string USERIDS_PERSISTENT_DATA_FILENAME = "QuendaUserIDPersistentData";
     public const string QUENDA_PLAYER_COMMANDS = "gm_commands";
@@ -153,7 +152,8 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     /// <summary>The daily check-in's day count, kept for the login-bonus screens.</summary>
     public int curLoginBonusDay { get; private set; }
 
-    protected override void Start()
+    /// <summary>The hook's first frame: the clock, the ids and the start-up calls.</summary>
+    internal void Begin()
     {
         serverDate = GlobalUtility.TimeNow;
         gameTimeOfLastSynServer = Time.realtimeSinceStartup;
@@ -162,7 +162,6 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         isServerConect = false;
         resFilePath = Application.persistentDataPath + "/res/";
         Cache.Renew();
-        DontDestroyOnLoad(gameObject);
         started = true;
         InitSocialPlatformLogin();
         EnsureUserIDPersistentData();
@@ -199,7 +198,8 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         }
     }
 
-    protected override void Update()
+    /// <summary>Each frame of the hook: an owed write, and the server clock once the id is known.</summary>
+    internal void Tick()
     {
         RetryOwedWrite();
         if (_isSyncServerConf)
@@ -219,114 +219,6 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     }
 
     private void SyncServertime() => getServerDate(RespGetServerDate);
-
-    public void call_api(string query, RestfulCallback? callback, IList? bodyList, bool netScout = false) =>
-        StartCoroutine(API(query, callback, bodyList));
-
-    /// <summary>One call by its record: the record's path and body.</summary>
-    public void Send(BackendRequest request, RestfulCallback? callback) => call_api(request.Path, callback, request.Body());
-
-    /// <summary>The request routine: body, signed headers, POST, then the reply or error text to the callback.</summary>
-    public IEnumerator API(string query, RestfulCallback? callback, IList? bodyList)
-    {
-        string body = JSON.Serialize(bodyList ?? new List<object>(), false, 1, ' ');
-        List<KeyValuePair<string, string>> headers = BuildHeaders(query, body);
-        // The reply is read and parsed on the request's thread; the frame only hands it on.
-        WebRequest request = WebRequest.Send("POST", BackendSettings.Host + query, Encoding.UTF8.GetBytes(body), headers, reply => JSON.Deserialize(reply.text));
-        pendingRequests++;
-        while (!request.isDone)
-        {
-            yield return null;
-        }
-        pendingRequests--;
-        bool failed = request.error.Length > 0;
-        string reply = failed ? request.error : request.text;
-        int code = request.isNetworkError ? 0 : request.responseCode;
-        ServiceConsts.OnResponseHeaders(request.ResponseHeaders);
-        request.Dispose();
-        HeardFromServer(code);
-        if (callback == null)
-        {
-            yield break;
-        }
-        BackendReply answer = failed ? BackendReply.Of(reply, code) : BackendReply.Parsed(reply, code, request.parsed as JSONNode);
-        try
-        {
-            callback(answer);
-        }
-        catch (Exception e)
-        {
-            // A reply handler that fails must not end the frame loop's routine machinery.
-            Log.Error("QuendaService callback error: " + query + " failed=", e.Message);
-        }
-    }
-
-    /// <summary>
-    /// Whether the server answered: no answer, or a server error, is a server that is down for the screens, which say
-    /// so; an answer brings a bucket write owed since then forward.
-    /// </summary>
-    private void HeardFromServer(int code)
-    {
-        isServerConect = ServerAnswered(code);
-        NoteReach(code);
-        if (isServerConect)
-        {
-            bucketRetry.ServerAnswered(Time.unscaledTime);
-        }
-    }
-
-    /// <summary>An HTTP answer below the server errors; 408 (the server gave up waiting) counts as none.</summary>
-    internal static bool ServerAnswered(int code) => code is > 0 and < 500 and not 408;
-
-    /// <summary>The request headers in their fixed order; the game clock is read once for the signature.</summary>
-    public List<KeyValuePair<string, string>> BuildHeaders(string query, string body)
-    {
-        var headers = new List<KeyValuePair<string, string>>
-        {
-            new("Content-Type", CONTENT_TYPE),
-            new("X-Quenda-token", Md5Sum(body)),
-            new("X-Quenda-version", BackendSettings.AppVersion),
-            new("X-Quenda-channel", BackendSettings.Channel),
-            new("X-APP-ID", BackendSettings.AppId),
-        };
-        string device = DeviceId.uniqueIdentifier;
-        if (!string.IsNullOrEmpty(device))
-        {
-            headers.Add(new("X-Quenda-device", device));
-        }
-        QuendaUserIDData? ids = _quendaUserIDsPersistentData?.data;
-        SignRequest(KitMethod.POST, headers, body, CONTENT_TYPE, BackendSettings.AppId, ids?.user_id ?? string.Empty,
-            BackendSettings.Password, ids?.device_id, query, ids?.secret);
-        return headers;
-    }
-
-    /// <summary>
-    /// The build's signature headers; with the player's secret also the player's own signature over the same
-    /// string to sign (the build's password ships with the game, so only the secret proves who asks).
-    /// </summary>
-    public void SignRequest(KitMethod method, List<KeyValuePair<string, string>> headers, string requestBody, string contentType,
-        string fennetId, string userId, string password, string? deviceID, string requestPath, string? playerSecret = null)
-    {
-        DateTime now = Vaspo.ThreadSafe.Time.Now();
-        // each attempt (a retry builds its headers again) signs an id of its own: the server refuses one seen before
-        string requestId = Gemhive.Protocol.RequestSigning.NewRequestId();
-        string toSign = FennetSigningHandler.BuildQuendaStringToSign(method, requestBody, contentType, fennetId, userId, requestPath, now, requestId);
-        string signature = FennetSigningHandler.BuildSignature(password, toSign);
-        headers.Add(new("Authorization", FennetSigningHandler.BuildAuthorizationHeader(deviceID, signature)));
-        headers.Add(new("X-APP-DATE", FennetSigningHandler.GetFennetDate(now)));
-        headers.Add(new("X-APP-USER-ID", userId));
-        headers.Add(new(Gemhive.Protocol.RequestSigning.RequestIdHeader, requestId));
-        if (!string.IsNullOrEmpty(playerSecret))
-        {
-            headers.Add(new(Gemhive.Protocol.PlayerSignature.Header, Gemhive.Protocol.PlayerSignature.Compute(playerSecret, toSign)));
-        }
-    }
-
-    public static string Md5Sum(string strToEncrypt) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(strToEncrypt)));
-
-    public string FormateVersion() => BackendSettings.AppVersion.Replace(".", "_", StringComparison.Ordinal);
-
-    public string GetFennetDate(DateTime timeStamp) => FennetSigningHandler.GetFennetDate(timeStamp);
 
     public void RespGetServerDate(BackendReply reply)
     {
@@ -359,81 +251,6 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     public DateTime DateTimeFromUnixTimestampMillis(long millis) => UnixEpoch.AddMilliseconds(millis);
 
     public DateTime DateTimeFromUnixTimestampSeconds(long seconds) => UnixEpoch.AddSeconds(seconds);
-
-    /// <summary>The network-wait hook: success or an error with a retry action for the overlay.</summary>
-    public void NetScoutCallback(BackendReply reply, string query, RestfulCallback? callback, IList? bodyList)
-    {
-        void Retry()
-        {
-            if (!isLoginOK)
-            {
-                isFirstLogin = true;
-            }
-            call_api(query, callback, bodyList);
-        }
-
-        if (!reply.Readable)
-        {
-            serverCommunicationErrorSignal?.Dispatch(Retry, reply.Text);
-            return;
-        }
-        if (reply.Status == ReplyStatus.Ok)
-        {
-            isLoginOK = true;
-            serverCommunicationSignal?.Dispatch(true);
-            callback?.Invoke(reply);
-            return;
-        }
-        int shown = reply.Status == 1001 && !isLoginOK ? 1002 : reply.Status;
-        serverCommunicationErrorSignal?.Dispatch(Retry, shown.ToString(CultureInfo.InvariantCulture));
-    }
-
-    public static int parseResponseCode(string statusLine)
-    {
-        string[] parts = statusLine.Split(' ');
-        if (parts.Length < 3)
-        {
-            Debug.LogError("invalid response status: " + statusLine);
-            return -1;
-        }
-        if (!int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int code))
-        {
-            Debug.LogError("invalid response code: " + parts[1]);
-            return -1;
-        }
-        return code;
-    }
-
-    public int GetResponseCode(Dictionary<string, string>? responseHeaders)
-    {
-        if (responseHeaders == null || responseHeaders.Count == 0)
-        {
-            return -1;
-        }
-        if (responseHeaders.TryGetValue("STATUS", out string? line))
-        {
-            return parseResponseCode(line);
-        }
-        Debug.LogError("response headers has no STATUS. GET bucket headers is " + DecodeResponseHeaders(responseHeaders));
-        return -1;
-    }
-
-    public static string DecodeResponseHeaders(Dictionary<string, string>? responseHeaders)
-    {
-        if (responseHeaders == null)
-        {
-            return "responseHeaders is null";
-        }
-        var b = new StringBuilder();
-        foreach ((string key, string value) in responseHeaders)
-        {
-            // The signature must not reach the log.
-            b.Append(key).Append('=').Append(key.Equals("Authorization", StringComparison.OrdinalIgnoreCase) ? "<redacted>" : value).Append(" | ");
-        }
-        return b.ToString();
-    }
-
-    public void CheckAplEnv(Dictionary<string, string>? responseHeaders, string prefix) => ServiceConsts.OnResponseHeaders(responseHeaders);
 
     /// <summary>The application's bus and texts, handed over where the services object is made (before any container).</summary>
     public void Use(IEventBus bus, ILocalization texts)

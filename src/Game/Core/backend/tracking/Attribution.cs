@@ -25,13 +25,7 @@ public interface IAttributionKit
     void TrackRichEvent(string eventName, Dictionary<string, string> parameters);
 }
 
-/// <summary>The third advertising network's purchase-event tracking.</summary>
-public interface IAdEventTracker
-{
-    void TrackEvent(string category, string eventName, string userId, string version, long value);
-}
-
-public sealed class NoAttributionKit : IAttributionKit, IAdEventTracker
+public sealed class NoAttributionKit : IAttributionKit
 {
     public void SetDeveloperKey(string key)
     {
@@ -68,10 +62,6 @@ public sealed class NoAttributionKit : IAttributionKit, IAdEventTracker
     public void TrackRichEvent(string eventName, Dictionary<string, string> parameters)
     {
     }
-
-    public void TrackEvent(string category, string eventName, string userId, string version, long value)
-    {
-    }
 }
 
 public static class AttributionKit
@@ -87,8 +77,6 @@ public static class AttributionKit
         get => PerApplication<Kept>.Current.Kit;
         internal set => PerApplication<Kept>.Current.Kit = value;
     }
-
-    public static IAdEventTracker AdTracker { get; } = new NoAttributionKit();
 }
 
 /// <summary>Starts the attribution kit and hands it the backend user id once one exists, once per run.</summary>

@@ -19,8 +19,6 @@ public class FriendMediator_UGUI : IMediator_UGUI
     public const string FIELD_EVENT = "event_levels_data";
     public const string FIELD_HEAD = "user_head";
     public const string HEAD_ICON_PATH = "Tamborel/HeadIcons/";
-    public const string SEND_HEART = MailMediator_UGUI.TYPE_HEART;
-    public const string ASK_HEART = MailMediator_UGUI.TYPE_ASK_HEART;
 
     public static readonly List<string> Fields = new() { FIELD_NAME, FIELD_MAIN, FIELD_EVENT, FIELD_HEAD };
 
@@ -64,28 +62,24 @@ public class FriendMediator_UGUI : IMediator_UGUI
 
     public void GetFriendsIdCallBack(BackendReply answer)
     {
-        if (Ok(answer) is not JSONNode reply)
+        if (!answer.Ok)
         {
             ShowConnectErrorView();
             return;
         }
-        try
+        if (answer.FriendIds() is { } ids)
         {
-            GetFriendDatasFromIds(answer.Data);
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException)
-        {
-            Log.Warning("Failed to GetFrienda: " + ReplyText.Prefix(answer.Text), e.Message);
+            GetFriendDatasFromIds(ids);
         }
     }
 
     /// <summary>Makes the ids the current list and asks for their records, even for none.</summary>
-    public void GetFriendDatasFromIds(JSONNode? ids)
+    public void GetFriendDatasFromIds(IReadOnlyList<string> ids)
     {
         tempAllFriendIds.Clear();
-        foreach (JSONNode id in ids?.AsCollection(null) ?? throw new FormatException("no id list"))
+        foreach (string id in ids)
         {
-            tempAllFriendIds.Add(id.AsString);
+            tempAllFriendIds.Add(id);
         }
         backend.getPlayersDataList(tempAllFriendIds.ToList(), Fields, GetFriendListCallBack);
     }
@@ -250,30 +244,25 @@ public class FriendMediator_UGUI : IMediator_UGUI
 
     public void AddFriendCallBack(BackendReply answer, string inviteCode, string? name)
     {
-        JSONNode? reply = answer.Root;
         int status = answer.Status;
-        if (reply != null && status == ReplyStatus.Refused)
+        if (answer.Readable && status == ReplyStatus.Refused)
         {
             Raise(new FriendAddResultArg { result = FriendAddResultArg.REFUSED });
             return;
         }
-        if (reply == null || status != ReplyStatus.Ok)
+        if (!answer.Ok)
         {
             ShowConnectErrorView();
             return;
         }
-        try
+        if (answer.FriendIdsAfterChange() is not { } friends)
         {
-            JSONNode? friends = answer.Data?.GetNode("friends", null);
-            GetFriendDatasFromIds(friends);
-            Raise(new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Friend, tempAllFriendIds.Count, true));
-            Raise(new AchievementSaveArg());
-            Raise(new FriendAddResultArg { result = FriendAddResultArg.ADDED, inviteCode = inviteCode, name = name });
+            return;
         }
-        catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException)
-        {
-            Log.Warning("Failed to AddFrienda: " + ReplyText.Prefix(answer.Text), e.Message);
-        }
+        GetFriendDatasFromIds(friends);
+        Raise(new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Friend, tempAllFriendIds.Count, true));
+        Raise(new AchievementSaveArg());
+        Raise(new FriendAddResultArg { result = FriendAddResultArg.ADDED, inviteCode = inviteCode, name = name });
     }
 
     private void OnPrepareDeleteFriend(object? sender, BaseEventArg arg)
@@ -294,18 +283,14 @@ public class FriendMediator_UGUI : IMediator_UGUI
 
     public void OnConfirmDeleteFriendCallBack(BackendReply answer)
     {
-        if (Ok(answer) is not JSONNode reply)
+        if (!answer.Ok)
         {
             ShowConnectErrorView();
             return;
         }
-        try
+        if (answer.FriendIdsAfterChange() is { } friends)
         {
-            GetFriendDatasFromIds(answer.Data?.GetNode("friends", null));
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException)
-        {
-            Log.Warning("Failed to delete friend data: " + ReplyText.Prefix(answer.Text), e.Message);
+            GetFriendDatasFromIds(friends);
         }
     }
 
@@ -318,7 +303,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
         }
         audio.Play(AudioId.NeutralButton, SOUND_VOLUME, true);
         ledger.NoteHeartSent(id, FriendCooldown.Stamp(GlobalUtility.TimeNow));
-        backend.sendMail(SEND_HEART, id, 1, answer =>
+        backend.sendMail(MailKinds.Heart, id, 1, answer =>
         {
             if (Ok(answer) == null)
             {
@@ -342,7 +327,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
                 continue;
             }
             ledger.NoteHeartAsked(id, FriendCooldown.Stamp(GlobalUtility.TimeNow));
-            backend.sendMail(ASK_HEART, id, 1, answer =>
+            backend.sendMail(MailKinds.AskHeart, id, 1, answer =>
             {
                 if (Ok(answer) == null)
                 {

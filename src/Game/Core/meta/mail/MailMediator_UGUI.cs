@@ -2,9 +2,9 @@ using System.Globalization;
 using GameDataEventArgs;
 using Gemhive.Platform.Inject;
 using Gemhive.Protocol;
+using Gemhive.Protocol.Replies;
 using pirel.Base;
 using Quenda.Services;
-using Vaspo.Foundation.Json;
 using Status = Vaspo.Kelto.MailReceiveStatus;
 
 namespace Vaspo.Kelto;
@@ -18,10 +18,6 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class MailMediator_UGUI : IMediator_UGUI
 {
-    public const string TYPE_REWARD = MailKinds.Reward;
-    public const string TYPE_HEART = MailKinds.Heart;
-    public const string TYPE_ASK_HEART = MailKinds.AskHeart;
-    public const string TYPE_ADD_FRIEND = MailKinds.AddFriend;
     public const int HEART_REWARD_ID = 10000;
     public const float TRIM_DELETE_DELAY = 1f;
     public const string JAPANESE_SENDER_SUFFIX = "さんから";
@@ -120,7 +116,7 @@ public class MailMediator_UGUI : IMediator_UGUI
             reward.amount = amount;
             reward.param = fields[5];
         }
-        return new MailData { mid = fields[0][CLAIM_PREFIX.Length..], type = fields[1], sender = fields[2], reward = reward, isFriendMail = fields[1] is TYPE_HEART or TYPE_ASK_HEART };
+        return new MailData { mid = fields[0][CLAIM_PREFIX.Length..], type = fields[1], sender = fields[2], reward = reward, isFriendMail = fields[1] is MailKinds.Heart or MailKinds.AskHeart };
     }
 
     private static string ClaimOf(MailData mail) => CLAIM_PREFIX + (mail.mid ?? string.Empty);
@@ -131,24 +127,20 @@ public class MailMediator_UGUI : IMediator_UGUI
     /// </summary>
     public void OnMailList(BackendReply answer)
     {
-        JSONNode? reply = answer.Root;
-        int status = answer.Status;
-        if (reply == null || status != ReplyStatus.Ok)
+        IReadOnlyList<MailEntry>? entries = answer.MailList();
+        if (entries == null)
         {
             Rebuild(Cache.Where(m => m.type != null).ToList());
             return;
         }
         var read = new List<MailData>();
-        if (answer.Data is JSONNode data && data.IsCollection)
+        foreach (MailEntry entry in entries)
         {
-            foreach (JSONNode element in data.AsCollection(null)!)
+            MailData? mail = ReadBackendMail(entry);
+            // a list read before a claim sent again reached the backend may still hold that claim's mail
+            if (mail != null && !Claims.IsGranted(ClaimOf(mail)))
             {
-                MailData? mail = ReadBackendMail(element);
-                // a list read before a claim sent again reached the backend may still hold that claim's mail
-                if (mail != null && !Claims.IsGranted(ClaimOf(mail)))
-                {
-                    read.Add(mail);
-                }
+                read.Add(mail);
             }
         }
         Rebuild(read);
@@ -169,21 +161,17 @@ public class MailMediator_UGUI : IMediator_UGUI
         eventBus.Raise(this, new RefreshUnReadMailCountInMapScreen());
     }
 
-    /// <summary>One element of the list; an element that cannot be read is skipped with a log line.</summary>
-    private MailData? ReadBackendMail(JSONNode element)
+    /// <summary>One mail of the list as the screens show it; a reward whose local mail does not read is none.</summary>
+    private MailData? ReadBackendMail(MailEntry entry)
     {
         try
         {
-            if (!element.IsDictionary)
-            {
-                throw new FormatException("not a mail object");
-            }
-            string type = element.GetString("type", string.Empty) ?? string.Empty;
+            string type = entry.Type;
             MailData? mail;
-            if (type == TYPE_REWARD)
+            if (type == MailKinds.Reward)
             {
                 // the reward is read from a local mail text; the backend keeps it until it is accepted
-                mail = GetLocalMail(element.GetString("local_mid", "null") ?? "null");
+                mail = GetLocalMail(entry.LocalMid ?? "null");
                 if (mail == null)
                 {
                     return null;
@@ -193,17 +181,16 @@ public class MailMediator_UGUI : IMediator_UGUI
             {
                 mail = new MailData
                 {
-                    opened = element.GetBoolean("opened", false),
-                    sender = element.GetString("sender", string.Empty),
+                    opened = entry.Opened,
+                    sender = entry.Sender,
                     senderName = string.Empty,
-                    isFriendMail = type is TYPE_HEART or TYPE_ASK_HEART,
-                    reward = type == TYPE_HEART ? Reward(HEART_REWARD_ID) : null,
+                    isFriendMail = type is MailKinds.Heart or MailKinds.AskHeart,
+                    reward = type == MailKinds.Heart ? Reward(HEART_REWARD_ID) : null,
                 };
-                if (element.GetNode("extra", null) is JSONNode extra && extra.IsDictionary)
+                if (entry.From is MailSender from)
                 {
-                    string name = extra.GetString("name", string.Empty) ?? string.Empty;
-                    mail.senderName = type == TYPE_ADD_FRIEND ? GlobalUtility.DecodeBase64(name) : name;
-                    mail.senderHead = extra.GetInt("sender_head", 0);
+                    mail.senderName = type == MailKinds.AddFriend ? GlobalUtility.DecodeBase64(from.Name) : from.Name;
+                    mail.senderHead = from.Head;
                 }
                 LocalMailData? row = localMails.GetMailByID(type);
                 if (row != null)
@@ -219,8 +206,8 @@ public class MailMediator_UGUI : IMediator_UGUI
                 }
             }
             mail.type = type;
-            mail.mid = element.GetString("mid", string.Empty);
-            mail.time = element.GetInt("time", 0);
+            mail.mid = entry.Mid;
+            mail.time = entry.Time;
             return mail;
         }
         catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException or InvalidOperationException)
@@ -296,9 +283,9 @@ public class MailMediator_UGUI : IMediator_UGUI
     {
         string key = type switch
         {
-            TYPE_HEART => "mailbox_getenergy",
-            TYPE_ASK_HEART => "mailbox_askenergy",
-            TYPE_ADD_FRIEND => "mail_addfriend_desc",
+            MailKinds.Heart => "mailbox_getenergy",
+            MailKinds.AskHeart => "mailbox_askenergy",
+            MailKinds.AddFriend => "mail_addfriend_desc",
             _ => string.Empty,
         };
         if (key.Length == 0)
@@ -398,7 +385,7 @@ public class MailMediator_UGUI : IMediator_UGUI
             return;
         }
         pirel.Log.Info("MAIL : CLAIMING REWARD mail id=" + mailData.mid + " reward id=" + (mailData.reward?.rewardID.ToString(CultureInfo.InvariantCulture) ?? "null"));
-        if (mailData.type == TYPE_HEART && EnergyFull())
+        if (mailData.type == MailKinds.Heart && EnergyFull())
         {
             ShowEnergyFull();
             onReceiveEndCallBack?.Invoke(Status.EnergyOverLimit);
@@ -427,9 +414,8 @@ public class MailMediator_UGUI : IMediator_UGUI
 
     private void OnDeleteReply(BackendReply answer, MailData mailData, Action<Status>? onEnd)
     {
-        JSONNode? reply = answer.Root;
         int status = answer.Status;
-        if (reply == null || status != ReplyStatus.Ok)
+        if (!answer.Ok)
         {
             pirel.Log.Error("MailMediator_UGUI OnReceiveRewardCallBack error: can't receive mail return status=" + status);
             if (status == ReplyStatus.NotFound)
@@ -444,7 +430,7 @@ public class MailMediator_UGUI : IMediator_UGUI
             // a claim sent again at a start is in no list yet
             RemoveFromView(mailData.mid ?? string.Empty);
             // the goods are the ones the backend says it handed over, never those of the player's own note
-            MailData? claimed = ClaimedMail(reply, mailData.mid);
+            MailData? claimed = ClaimedMail(answer, mailData.mid);
             if (claimed == null)
             {
                 // accepted with no goods named: nothing to grant, and nothing to send again
@@ -459,7 +445,7 @@ public class MailMediator_UGUI : IMediator_UGUI
                 return;
             }
             onEnd?.Invoke(Status.Success);
-            if (claimed.type == TYPE_ASK_HEART)
+            if (claimed.type == MailKinds.AskHeart)
             {
                 SendHeartBack(claimed.sender);
             }
@@ -471,17 +457,11 @@ public class MailMediator_UGUI : IMediator_UGUI
         }
     }
 
-    /// <summary>The mail an acceptance hands over ("data"."mails", or "data" itself as a list), read like the list's; none when it names no such mail.</summary>
-    private MailData? ClaimedMail(JSONNode reply, string? mid)
+    /// <summary>The mail an acceptance hands over, read like the list's; none when it names no such mail.</summary>
+    private MailData? ClaimedMail(BackendReply answer, string? mid)
     {
-        JSONNode? data = reply.GetNode(ReplyEnvelope.Data, null);
-        JSONNode? mails = data != null && data.IsDictionary ? data.GetNode("mails", null) : data;
-        if (mails == null || !mails.IsCollection || string.IsNullOrEmpty(mid))
-        {
-            return null;
-        }
-        JSONNode? element = mails.AsCollection(null)!.FirstOrDefault(m => m.IsDictionary && m.GetString("mid", null) == mid);
-        return element == null ? null : ReadBackendMail(element);
+        MailEntry? entry = string.IsNullOrEmpty(mid) ? null : answer.ClaimedMails()?.FirstOrDefault(m => m.Mid == mid);
+        return entry == null ? null : ReadBackendMail(entry);
     }
 
     /// <summary>A heart goes back only to another player named by the mail, never to an empty or own id.</summary>
@@ -493,7 +473,7 @@ public class MailMediator_UGUI : IMediator_UGUI
             pirel.Log.Warning("MailMediator_UGUI: no heart sent back, the request names no other player");
             return;
         }
-        backend.sendMail(TYPE_HEART, sender, 1, reply =>
+        backend.sendMail(MailKinds.Heart, sender, 1, reply =>
         {
             if (!reply.Ok)
             {

@@ -5,7 +5,6 @@ using Gemhive.Platform.Inject;
 using Gemhive.Protocol;
 using pirel.Base;
 using Quenda.Services;
-using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Kind = Vaspo.Kelto.Achievement.Achievement_Type;
 
@@ -194,7 +193,7 @@ public class AchievementMediator_UGUI : IMediator_UGUI
     {
         try
         {
-            if (answer.Root is not JSONNode reply)
+            if (!answer.Readable)
             {
                 // no answer: the backend is out of reach, an ordinary state offline, said once a session
                 if (!_noCountSaid)
@@ -205,12 +204,12 @@ public class AchievementMediator_UGUI : IMediator_UGUI
                 return;
             }
             int status = answer.Status;
-            if (status != 200)
+            if (status != ReplyStatus.Ok)
             {
                 pirel.Log.Error("AchievementMediator_UGUI refrsh invite friends count error: status=" + status);
                 return;
             }
-            int count = int.TryParse(reply.GetString(ReplyEnvelope.Data, null), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
+            int count = answer.InvitedCount();
             var refresh = new AchievementDataRefresh((int)Kind.Achievement_Type_Invite_Friend, count, true);
             refresh.onlyRefreshAchievementTypes.Add((int)Kind.Achievement_Type_Invite_Friend);
             eventBus.Raise(this, refresh);

@@ -1,8 +1,7 @@
 using GameDataEventArgs;
-using Gemhive.Protocol;
+using Gemhive.Protocol.Replies;
 using pirel.Base;
 using Quenda.Services;
-using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 
 /// <summary>
@@ -25,23 +24,12 @@ public partial class GameInitMediator
     /// <summary>The friends' data reply ({"status", "data": [{"user_id", "head_id", "name" in Base64, "stars", "max_level"}]}).</summary>
     internal void OnLevelsProgress(IUser player, BackendReply answer)
     {
-        JSONNode? reply = answer.Root;
-        int status = answer.Status;
-        if (reply == null || status != ReplyStatus.Ok || this.ledger is not ILedger ledger)
+        IReadOnlyList<FriendProgress>? rows = answer.FriendsProgress();
+        if (rows == null || this.ledger is not ILedger ledger)
         {
             return;
         }
-        string own = LevelProgressTips.SelfIDOf(backend);
-        List<(int level, LevelProgressInfo info)> read;
-        try
-        {
-            read = ReadProgress(answer.Data, own, player);
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException or ArgumentException or OverflowException)
-        {
-            pirel.Log.Warning("Failed to RefreshLevelProgress: " + ReplyText.Prefix(answer.Text) + "\n" + e.Message);
-            return;
-        }
+        List<(int level, LevelProgressInfo info)> read = ReadProgress(rows, LevelProgressTips.SelfIDOf(backend), player);
         List<int> changed = ledger.ReplaceFriendsProgress(read);
         eventBus.Raise(this, new SetMapScreenFriendLevelProgressArg { levelIDs = changed });
     }
@@ -50,27 +38,19 @@ public partial class GameInitMediator
     /// Every element read whole before anything changes; the player stands where the own record says (the server's
     /// copy may lag behind), alone when the reply names nobody.
     /// </summary>
-    private static List<(int level, LevelProgressInfo info)> ReadProgress(JSONNode? data, string own, IUser player)
+    private static List<(int level, LevelProgressInfo info)> ReadProgress(IReadOnlyList<FriendProgress> rows, string own, IUser player)
     {
         var read = new List<(int, LevelProgressInfo)>();
         bool self = false;
-        // a success with an empty object (the local stand-in's answer to a path it does not keep) names nobody
-        IEnumerable<JSONNode> elements = data is { IsDictionary: true } && data.AsDictionary(null)?.Count == 0
-            ? Enumerable.Empty<JSONNode>()
-            : data?.AsCollection(null) ?? throw new FormatException("no list in data");
-        foreach (JSONNode element in elements)
+        foreach (FriendProgress row in rows)
         {
-            if (!element.IsDictionary)
-            {
-                throw new FormatException("not a player's progress");
-            }
             var info = new LevelProgressInfo
             {
-                starsCount = element.GetInt("stars", 0),
-                userID = element.GetString("user_id", string.Empty) ?? string.Empty,
-                headID = element.GetInt("head_id", 0),
-                name = GlobalUtility.DecodeBase64(element.GetString("name", string.Empty) ?? string.Empty),
-                maxLevelID = element.GetInt("max_level", 0),
+                starsCount = row.Stars,
+                userID = row.UserId,
+                headID = row.HeadId,
+                name = GlobalUtility.DecodeBase64(row.Name),
+                maxLevelID = row.MaxLevel,
             };
             if (info.userID == own)
             {

@@ -1,3 +1,4 @@
+using Gemhive.Protocol;
 using System.Globalization;
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
@@ -83,8 +84,8 @@ public class MailItem_UGUI : GameBehaviour
     {
         IconSprite? look = data.type switch
         {
-            MailMediator_UGUI.TYPE_ASK_HEART => spriteSendHeart,
-            MailMediator_UGUI.TYPE_HEART => spriteGetHeart,
+            MailKinds.AskHeart => spriteSendHeart,
+            MailKinds.Heart => spriteGetHeart,
             _ => null,
         };
         if (look != null)

@@ -1,3 +1,4 @@
+using Gemhive.Protocol;
 using System.Collections;
 using Gemhive.Platform;
 using Gemhive.Platform.Animation;
@@ -235,12 +236,14 @@ public class NetScoutMediator
 
     public void ServerCommunicationError(Action? retryAction, string status)
     {
-        switch (status)
+        // the status comes as the reply's status in digits, or as the transport's error text
+        int code = int.TryParse(status, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int parsed) ? parsed : 0;
+        switch (code)
         {
-            case "1001":
+            case ReplyStatus.KickedOut:
                 view?.ShowKickOut();
                 break;
-            case "10001":
+            case ReplyStatus.Maintenance:
                 view?.ShowMaintain();
                 break;
             default:
