@@ -31,6 +31,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
     [Inject] private IQuendaService backend { get; set; } = null!;
     [Inject] private ILedger ledger { get; set; } = null!;
     [Inject] private IAudioService audio { get; set; } = null!;
+    [Inject] private IDeviceClock clock = null!;
     [Inject] private IEventBus eventBus = null!;
 
     public const float SOUND_VOLUME = 0.26f;
@@ -317,7 +318,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
             return;
         }
         audio.Play(AudioId.NeutralButton, SOUND_VOLUME, true);
-        ledger.NoteHeartSent(id, FriendCooldown.Stamp(GlobalUtility.TimeNow));
+        ledger.NoteHeartSent(id, FriendCooldown.Stamp(clock.GameNow));
         backend.sendMail(SEND_HEART, id, 1, answer =>
         {
             if (Ok(answer) == null)
@@ -341,7 +342,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
             {
                 continue;
             }
-            ledger.NoteHeartAsked(id, FriendCooldown.Stamp(GlobalUtility.TimeNow));
+            ledger.NoteHeartAsked(id, FriendCooldown.Stamp(clock.GameNow));
             backend.sendMail(ASK_HEART, id, 1, answer =>
             {
                 if (Ok(answer) == null)

@@ -13,6 +13,8 @@ using Vaspo.Utils;
 /// </summary>
 public class OptionView_UGUI : GameBehaviour
 {
+    [Inject] private IBuildRecord build = null!;
+
     [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
@@ -171,7 +173,7 @@ public class OptionView_UGUI : GameBehaviour
         ShowUserID("My ID:");
         if (textPackageVersion != null)
         {
-            textPackageVersion.text = "Version " + BuildEnvironmentConfig.current.appVersion;
+            textPackageVersion.text = "Version " + build.Record.appVersion;
         }
         // a platform without the games service offers no sign-in to it, and the head icon button moves up into its place
         bool signIn = Vaspo.Services.Identity.GooglePlayIdentityProvider.IsAvailable;
