@@ -176,10 +176,6 @@ public class BindCrossContextModels : Command
         injectionBinder.Bind<IPendingWin>().To<NoPendingWin>().ToSingleton().CrossContext();
         injectionBinder.Bind<RunningMatch>().To<RunningMatch>().ToSingleton().CrossContext();
         injectionBinder.Bind<MatchSeeds>().To<MatchSeeds>().ToSingleton().CrossContext();
-        // the application's own clock, settings and build record, whose state the application keeps
-        injectionBinder.Bind<IDeviceClock>().ToValue(new DeviceClock()).CrossContext();
-        injectionBinder.Bind<IServiceSettings>().To<ApplicationServiceSettings>().ToSingleton().CrossContext();
-        injectionBinder.Bind<IBuildRecord>().To<BuiltInBuildRecord>().ToSingleton().CrossContext();
         foreach ((Type key, Type model) in Models)
         {
             if (key == typeof(IGameFrameUpdate))

@@ -363,7 +363,7 @@ public class OptionView_UGUI : GameBehaviour
             return;
         }
         audioService.Play(AudioId.NeutralButton);
-        loom.QueueOnMainThreadForDefaultButton(() => helpDesk.ShowRequest(HelpDeskRequests.Build(InviteCode, localization.GetCurrentLanguage())));
+        loom.QueueOnMainThreadForDefaultButton(() => helpDesk.ShowRequest(HelpDeskRequests.Build(InviteCode, build.Record.appVersion, localization.GetCurrentLanguage())));
     }
 
     /// <summary>The help centre; its contact form carries the same facts.</summary>
@@ -374,7 +374,7 @@ public class OptionView_UGUI : GameBehaviour
             return;
         }
         audioService.Play(AudioId.NeutralButton);
-        loom.QueueOnMainThreadForDefaultButton(() => helpDesk.ShowHelpCenter(HelpDeskRequests.Build(InviteCode, localization.GetCurrentLanguage())));
+        loom.QueueOnMainThreadForDefaultButton(() => helpDesk.ShowHelpCenter(HelpDeskRequests.Build(InviteCode, build.Record.appVersion, localization.GetCurrentLanguage())));
     }
 
     /// <summary>Asks, then resets the account: the local save and the id record are kept aside first, then the game quits.</summary>
