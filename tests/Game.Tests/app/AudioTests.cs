@@ -14,7 +14,7 @@ public sealed class AudioTests : AppFixture
     {
         AudioTemplates.Register();
         audio = new GameObject("Services").AddComponent<AudioService>();
-        Injected.With(audio, new User());
+        Injected.With(audio, new User(), new DeviceClock());
     }
 
     private static void AtGameTime(int hour, int minute) =>

@@ -70,7 +70,6 @@ public sealed class StartCommandTests : AppFixture
     [InlineData("1.1.3", "", false)]
     public void TheMinimumVersionIsComparedPartByPart(string app, string minimum, bool update)
     {
-        BuildEnvironmentConfig.SetForTests(new BuildEnvironmentConfig { appVersion = app });
-        Assert.Equal(update, InitialSyncData.NeedForceUpdate(new Settings { minVersion = minimum }));
+        Assert.Equal(update, InitialSyncData.NeedForceUpdate(new Settings { minVersion = minimum }, app));
     }
 }

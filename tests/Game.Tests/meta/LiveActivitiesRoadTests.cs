@@ -57,4 +57,16 @@ public sealed class LiveActivitiesRoadTests : AppFixture
         // the backend's list replaces the built-in one
         Assert.False(activities.IsOpenedActivity(ActivityType.EventMap_1));
     }
+
+    [Fact]
+    public void An_activity_opens_by_the_game_clock_not_the_devices()
+    {
+        // 12:00 on the game clock, 03:00 on the device's UTC one: a window from 06:00 is open
+        ActivityConfig activities = StartHome();
+        var client = (QuendaService)Bound<Quenda.Services.IQuendaService>();
+        client.ActivityConfigParse(BackendReply.Of("{\"status\":200,\"data\":[{\"id\":6,\"enabled\":true,\"version\":\"1.0.0\",\"start_time\":\"2027-01-09 06:00:00\",\"end_time\":\"2027-01-09 13:00:00\",\"extra\":\"5,1,400\"}]}"));
+        Step();
+
+        Assert.True(activities.IsOpenedActivity(ActivityType.LevelMoveUp));
+    }
 }

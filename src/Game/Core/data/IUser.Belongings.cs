@@ -48,8 +48,6 @@ public partial interface IUser
     {
     }
 
-    string GetCurLoginDay() => string.Empty;
-
     string GetLoginBonusStartTimeByType(int typeId) => string.Empty;
 
     int GetCurrentLoginBonusByType(int typeId) => 0;

@@ -15,7 +15,7 @@ public partial class ActivityConfig : IUpdateable
     /// <summary>The player's ledger, which starts a new win-streak campaign's count and the login-bonus calendars; none in a bare model.</summary>
     public ILedger? ledger { get; set; }
 
-    /// <summary>The game clock the windows are compared with.</summary>
+    /// <summary>The game clock the windows are compared with; the application hands in its injected one.</summary>
     public Func<DateTime> clock { get; set; } = () => GlobalUtility.TimeNow;
 
     /// <summary>The application version the records' minimum versions are compared with.</summary>

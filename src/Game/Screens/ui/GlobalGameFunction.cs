@@ -159,13 +159,13 @@ public class GlobalGameFunction
     // ---- application version ----
 
     /// <summary>
-    /// Whether the running version is older than the target, comparing dotted components as numbers
+    /// Whether the application's version is older than the target, comparing dotted components as numbers
     /// (1.10 is newer than 1.9.9; a missing component counts as 0).
     /// </summary>
-    public static bool IsApplicationVersionLessThan(string targetVersion)
+    public static bool IsApplicationVersionLessThan(string? appVersion, string targetVersion)
     {
         int[] target = VersionParts(targetVersion);
-        int[] app = VersionParts(BuildEnvironmentConfig.current.appVersion);
+        int[] app = VersionParts(appVersion);
         for (int i = 0; i < System.Math.Max(target.Length, app.Length); i++)
         {
             int a = i < app.Length ? app[i] : 0;
@@ -184,9 +184,8 @@ public class GlobalGameFunction
     // ---- help desk ----
 
     /// <summary>Starts the help desk with the configured address and ids (never logged), then signs in anonymously.</summary>
-    public static void InitZendeskService(HelpDeskKit helpDesk)
+    public static void InitZendeskService(HelpDeskKit helpDesk, BuildEnvironmentConfig config)
     {
-        BuildEnvironmentConfig config = BuildEnvironmentConfig.current;
         GameObject host = helpDesk.Host ?? new GameObject("HelpDesk");
         if (helpDesk.Host == null)
         {

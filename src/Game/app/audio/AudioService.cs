@@ -43,6 +43,8 @@ public class AudioService : GameBehaviour, IAudioService
 
     [Inject] private IAvatarConfig? avatars { get; set; }
 
+    [Inject] private IDeviceClock clock = null!;
+
     private IUser? User => user;
 
     public void Play(AudioId audioId, float volume, bool volumeCtr)
@@ -165,7 +167,7 @@ public class AudioService : GameBehaviour, IAudioService
 
     public void FadeIn(MusicStreamId id, float delay)
     {
-        if (IsNight(GlobalUtility.TimeNow))
+        if (IsNight(clock.GameNow))
         {
             id = id switch
             {

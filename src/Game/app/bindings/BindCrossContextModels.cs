@@ -135,6 +135,11 @@ public class BindCrossContextModels : Command
     {
         IUser user = injectionBinder.GetInstance<IUser>();
         IActivityConfig activities = injectionBinder.GetInstance<IActivityConfig>();
+        if (activities is ActivityConfig config)
+        {
+            IDeviceClock clock = injectionBinder.GetInstance<IDeviceClock>();
+            config.clock = () => clock.GameNow;
+        }
         if (injectionBinder.GetInstance<IAchievementConfig>() is AchievementConfig achievements)
         {
             achievements.limitedTimeOpen = () => activities.IsOpenedActivity(ActivityType.LimitTimeAchievement);

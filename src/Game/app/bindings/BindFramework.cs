@@ -5,7 +5,8 @@ using pirel.Base;
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// The application's framework: its view manager, texts, main-thread queue, input gate and event bus, bound
+/// The application's framework: its view manager, texts, main-thread queue, input gate and event bus, with the
+/// application's game clock, service settings and build record (their state kept by the application), bound
 /// before anything else so that every model, command, view and match takes them by injection. The objects
 /// are the framework's own, made where the application started; the container only hands them out.
 /// </summary>
@@ -32,5 +33,8 @@ public static class BindFramework
         binder.Bind<ILoom>().ToValue(framework.Queue).CrossContext();
         binder.Bind<IBlockInput>().ToValue(framework.InputGate()).CrossContext();
         binder.Bind<IEventBus>().ToValue(framework.Events).CrossContext();
+        binder.Bind<IDeviceClock>().ToValue(new DeviceClock()).CrossContext();
+        binder.Bind<IServiceSettings>().ToValue(new ApplicationServiceSettings()).CrossContext();
+        binder.Bind<IBuildRecord>().ToValue(new BuiltInBuildRecord()).CrossContext();
     }
 }

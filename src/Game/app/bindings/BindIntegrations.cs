@@ -8,7 +8,7 @@ using Vaspo.Services.InAppPurchase;
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// Binds the outside services the shop and the watch-ad buttons talk to: the device clock, the store with its
+/// Binds the outside services the shop and the watch-ad buttons talk to: the store with its
 /// purchase service, and the ad service with the buttons' shared parts. The kits are the window's stand-ins
 /// unless a test hands in scripted ones. Run by <see cref="BindServices"/> after the scene's services.
 /// </summary>
@@ -20,7 +20,6 @@ public class BindIntegrations : Command
         public Func<IPaymentSheet> paymentSheet = () => new DrawnPaymentSheet();
         public Func<IRewardedVideoNetwork> rewardedNetwork = () => new DrawnRewardedVideoNetwork();
         public Func<IRewardedVideoNetwork> standbyNetwork = () => new DrawnRewardedVideoNetwork();
-        public Func<IDeviceClock> clock = () => new DeviceClock();
     }
 
     private static Makers Own => Vaspo.Kelto.PerApplication<Makers>.Current;
@@ -43,12 +42,6 @@ public class BindIntegrations : Command
         set => Own.standbyNetwork = value;
     }
 
-    public static Func<IDeviceClock> Clock
-    {
-        get => Own.clock;
-        set => Own.clock = value;
-    }
-
     [Inject]
     private IInjectionBinder injectionBinder { get; set; } = null!;
 
@@ -57,6 +50,8 @@ public class BindIntegrations : Command
     [Inject] private ILevelList levels { get; set; } = null!;
     [Inject] private IAdConfigDic ads { get; set; } = null!;
     [Inject] private ILedger ledger { get; set; } = null!;
+    [Inject] private IDeviceClock clock = null!;
+    [Inject] private IServiceSettings serviceSettings = null!;
 
     public static void ResetForTests()
     {
@@ -64,16 +59,12 @@ public class BindIntegrations : Command
         PaymentSheet = fresh.paymentSheet;
         RewardedNetwork = fresh.rewardedNetwork;
         StandbyNetwork = fresh.standbyNetwork;
-        Clock = fresh.clock;
     }
 
     public override void Execute()
     {
         string folder = Gemhive.Platform.Application.persistentDataPath;
-        IDeviceClock clock = Clock();
-        injectionBinder.Bind<IDeviceClock>().ToValue(clock).CrossContext();
-
-        string key = ServiceSettings.Get(SignedReceiptValidator.KEY_SETTING);
+        string key = serviceSettings.Get(SignedReceiptValidator.KEY_SETTING);
         var store = new DesktopStore(PaymentSheet(), key, folder, () => clock.UnixSeconds);
         var iap = new IAPService(store, new SignedReceiptValidator(key), new PurchaseLedger(user, ledger, folder), injectionBinder.GetInstance<IEventBus>(), injectionBinder.GetInstance<ILocalization>());
         injectionBinder.Inject(iap);
@@ -87,10 +78,10 @@ public class BindIntegrations : Command
         AdService service = host.GetComponent<AdService>() ?? host.AddComponent<AdService>();
         service.network = RewardedNetwork();
         service.standbyNetwork = StandbyNetwork();
-        service.adAppId = ServiceSettings.Get(AdService.APP_ID_SETTING);
-        service.adUnitId = ServiceSettings.Get(AdService.AD_UNIT_SETTING);
-        service.groupId = ServiceSettings.Get(AdService.STANDBY_GROUP_SETTING);
-        service.unitId = ServiceSettings.Get(AdService.STANDBY_UNIT_SETTING);
+        service.adAppId = serviceSettings.Get(AdService.APP_ID_SETTING);
+        service.adUnitId = serviceSettings.Get(AdService.AD_UNIT_SETTING);
+        service.groupId = serviceSettings.Get(AdService.STANDBY_GROUP_SETTING);
+        service.unitId = serviceSettings.Get(AdService.STANDBY_UNIT_SETTING);
         injectionBinder.Bind<AdService>().ToValue(service).CrossContext();
 
         var record = new AdWatchRecord(user, clock, ledger);

@@ -11,6 +11,7 @@ public class InitApp : Command
     public const string STAR_REPAIR_VERSION = "1.0.5";
 
     [Inject] private ITimeTicker timeTicker { get; set; } = null!;
+    [Inject] private IBuildRecord build = null!;
     [Inject] private ITimeTicker timerTicker { get; set; } = null!;
     [Inject] private ManagedViewEventSignal managedViewEvent { get; set; } = null!;
     [Inject] private IConfigService configs { get; set; } = null!;
@@ -76,7 +77,7 @@ public class InitApp : Command
     /// <summary>Raises recorded star counts to what the scores earn; only builds of the version that lost stars.</summary>
     public void UpdateLevelStar()
     {
-        if (!BuildEnvironmentConfig.current.appVersion.Contains(STAR_REPAIR_VERSION, StringComparison.Ordinal))
+        if (!build.Record.appVersion.Contains(STAR_REPAIR_VERSION, StringComparison.Ordinal))
         {
             return;
         }

@@ -23,6 +23,7 @@ public class InitialSyncData : Command
     [Inject] private AppContext.FinishInitContextSignal finishInitContext { get; set; } = null!;
     [Inject] private RefreshUserSignal refreshUser { get; set; } = null!;
     [Inject] private IConfigService configService { get; set; } = null!;
+    [Inject] private IBuildRecord build = null!;
     [Inject] private RefreshFromConfigSignal refreshConfig { get; set; } = null!;
     [Inject] private IAudioService audioService { get; set; } = null!;
     [Inject] private IUser user { get; set; } = null!;
@@ -56,7 +57,7 @@ public class InitialSyncData : Command
             InvokeS.Run(StartResourceCheck, HOT_UPDATE_DELAY, null);
             return;
         }
-        GlobalGameFunction.InitZendeskService(helpDesk);
+        GlobalGameFunction.InitZendeskService(helpDesk, build.Record);
         OnInitialSyncDataCompleted();
     }
 
@@ -81,7 +82,7 @@ public class InitialSyncData : Command
         HotUpdateImportWWW www = HotUpdateImportInstance.GetWWW();
         eventBus.AddEvent<InitialSyncDataArg>(this, CallBackDownloadCompleted, true);
         www.CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty);
-        GlobalGameFunction.InitZendeskService(helpDesk);
+        GlobalGameFunction.InitZendeskService(helpDesk, build.Record);
     }
 
     public void CallBackDownloadCompleted(object? sender, BaseEventArg arg)
@@ -117,7 +118,7 @@ public class InitialSyncData : Command
         Gemhive.Platform.Diagnostics.Debug.Log("initialSysncData: load config completed !");
         refreshConfig.Dispatch();
         eventBus.Raise(this, new RefreshLevelProgressArg());
-        if (NeedForceUpdate(settings))
+        if (NeedForceUpdate(settings, build.Record.appVersion))
         {
             uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
             {
@@ -147,10 +148,10 @@ public class InitialSyncData : Command
     }
 
     /// <summary>Whether this build is older than the minimum the settings ask for, part by part.</summary>
-    public static bool NeedForceUpdate(ISettings? settings)
+    public static bool NeedForceUpdate(ISettings? settings, string? appVersion)
     {
         string? min = settings?.minVersion;
-        return !string.IsNullOrEmpty(min) && GlobalGameFunction.IsApplicationVersionLessThan(min);
+        return !string.IsNullOrEmpty(min) && GlobalGameFunction.IsApplicationVersionLessThan(appVersion, min);
     }
 
     private void OpenStorePage()

@@ -35,7 +35,6 @@ public sealed class GameGlueTests : IDisposable
     {
         Debug.LogMessageReceived -= Capture;
         Debug.WriteToConsole = true;
-        BuildEnvironmentConfig.SetForTests(null);
     }
 
     private void Capture(string message, string stackTrace, LogType type)
@@ -56,8 +55,7 @@ public sealed class GameGlueTests : IDisposable
     [InlineData("1.2", "1.2.0", false)]
     public void VersionsCompareComponentByComponent(string target, string app, bool expected)
     {
-        BuildEnvironmentConfig.SetForTests(new BuildEnvironmentConfig { appVersion = app });
-        Assert.Equal(expected, GlobalGameFunction.IsApplicationVersionLessThan(target));
+        Assert.Equal(expected, GlobalGameFunction.IsApplicationVersionLessThan(app, target));
     }
 
     private sealed class User : IUser
@@ -137,14 +135,14 @@ public sealed class GameGlueTests : IDisposable
     [Fact]
     public void HelpDeskStartsFromConfigurationWithoutLoggingIt()
     {
-        BuildEnvironmentConfig.SetForTests(new BuildEnvironmentConfig
+        var config = new BuildEnvironmentConfig
         {
             helpDeskUrl = "https://help.example.invalid",
             helpDeskAppId = "app-id-value",
             helpDeskClientId = "client-id-value",
-        });
+        };
         var helpDesk = new HelpDeskKit();
-        GlobalGameFunction.InitZendeskService(helpDesk);
+        GlobalGameFunction.InitZendeskService(helpDesk, config);
         Assert.True(helpDesk.IsInitialized);
         Assert.True(helpDesk.HasAnonymousIdentity);
         Assert.Equal("client-id-value", helpDesk.ClientId);

@@ -48,18 +48,12 @@ public sealed class HomeRuleTests
     [InlineData("2026/12/20", 5, 3, 6, 1, true)]
     public void ALoginDayCountsOncePerDayOfTheGameClock(string last, int total, int series, int totalAfter, int seriesAfter, bool due)
     {
-        GlobalUtility.DeviceUtcNow = () => new DateTime(2026, 12, 27, 1, 0, 0);
-        try
-        {
-            var user = new User { upLoginDay = last, totalLoginDay = total, seriesLoginDay = series, isNewLoginBonus = false };
-            GameInitMediator.CountLoginDay(Injected.With(new Ledger(), user, new HeldSaves(), new Settings()), user, pirel.Base.AppFramework.Current.Events);
-            Assert.Equal((totalAfter, seriesAfter, due, due), (user.totalLoginDay, user.seriesLoginDay, user.isNewDay, user.isNewLoginBonus));
-            Assert.Equal(due ? "2026/12/27" : last, user.upLoginDay);
-        }
-        finally
-        {
-            GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;
-        }
+        // 01:00 of the 27th on the game clock, still the 26th on the device's UTC one
+        var clock = new DeviceClock(() => new DateTime(2026, 12, 26, 16, 0, 0, DateTimeKind.Utc));
+        var user = new User { upLoginDay = last, totalLoginDay = total, seriesLoginDay = series, isNewLoginBonus = false };
+        GameInitMediator.CountLoginDay(Injected.With(new Ledger(), user, new HeldSaves(), new Settings()), user, pirel.Base.AppFramework.Current.Events, clock);
+        Assert.Equal((totalAfter, seriesAfter, due, due), (user.totalLoginDay, user.seriesLoginDay, user.isNewDay, user.isNewLoginBonus));
+        Assert.Equal(due ? "2026/12/27" : last, user.upLoginDay);
     }
 
     [Fact]

@@ -14,10 +14,6 @@ public static class ServiceConsts
     public const string FENNET_KV_BUCKET_COMMAND = "Command";
     public const string FENNET_KV_BUCKET_RECORD = "Record";
 
-    public static string FB_ID_CI => ServiceSettings.Get("fb_id_ci");
-    public static string FB_ID_STAGING => ServiceSettings.Get("fb_id_staging");
-    public static string FB_ID_PRODUCTION => ServiceSettings.Get("fb_id_production");
-
     public static string? CurrentFennetId { get; }
 
     public const string ANDROID_CHANNEL_JP = "1";

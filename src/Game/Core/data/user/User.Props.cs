@@ -134,8 +134,6 @@ public partial class User
         tutorials.Clear();
     }
 
-    public string GetCurLoginDay() => GlobalUtility.TimeNow.ToString("yyyy/MM/dd", System.Globalization.CultureInfo.InvariantCulture);
-
     public string GetLoginBonusStartTimeByType(int typeId)
     {
         if (lastLoginBonusStartTimes.TryGetValue(typeId, out string? time))

@@ -33,5 +33,5 @@ public sealed class DeviceClock : IDeviceClock
 
     public long UnixSeconds => (long)Math.Floor((UtcNow - DateTime.UnixEpoch).TotalSeconds);
 
-    public DateTime GameNow => DateTime.SpecifyKind(UtcNow.Add(GameClock.Offset), DateTimeKind.Unspecified);
+    public DateTime GameNow => GameClock.Now(UtcNow);
 }

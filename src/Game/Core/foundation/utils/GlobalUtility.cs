@@ -1,5 +1,4 @@
 using System.Text;
-using Gemhive.Protocol;
 
 /// <summary>
 /// The game clock (device UTC plus 9 hours, no daylight saving) and the time and text formats
@@ -18,7 +17,14 @@ public static partial class GlobalUtility
         internal set => Gemhive.Platform.AppState.Current.DeviceUtcNow = value;
     }
 
-    public static DateTime TimeNow => DeviceUtcNow().Add(GameClock.Offset);
+    // the running application's device clock, as the container hands it out: one game clock for both roads
+    private static readonly DeviceClock Device = new();
+
+    /// <summary>
+    /// The game clock for code the container does not build; injected code reads <see cref="IDeviceClock.GameNow"/>.
+    /// Marked UTC, as the stamps and <c>Time.UtcNow</c> read it.
+    /// </summary>
+    public static DateTime TimeNow => DateTime.SpecifyKind(Device.GameNow, DateTimeKind.Utc);
 
     /// <summary>Seconds of the game clock since 1970: the Unix time stamp plus 32400.</summary>
     public static int GetCurDateTimeToStamp() => unchecked((int)(long)Math.Round((TimeNow - standardTime).TotalSeconds));

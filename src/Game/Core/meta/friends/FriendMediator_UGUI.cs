@@ -29,6 +29,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
     [Inject] private IQuendaService backend { get; set; } = null!;
     [Inject] private ILedger ledger { get; set; } = null!;
     [Inject] private IAudioService audio { get; set; } = null!;
+    [Inject] private IDeviceClock clock = null!;
     [Inject] private IEventBus eventBus = null!;
 
     public const float SOUND_VOLUME = 0.26f;
@@ -302,7 +303,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
             return;
         }
         audio.Play(AudioId.NeutralButton, SOUND_VOLUME, true);
-        ledger.NoteHeartSent(id, FriendCooldown.Stamp(GlobalUtility.TimeNow));
+        ledger.NoteHeartSent(id, FriendCooldown.Stamp(clock.GameNow));
         backend.sendMail(MailKinds.Heart, id, 1, answer =>
         {
             if (Ok(answer) == null)
@@ -326,7 +327,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
             {
                 continue;
             }
-            ledger.NoteHeartAsked(id, FriendCooldown.Stamp(GlobalUtility.TimeNow));
+            ledger.NoteHeartAsked(id, FriendCooldown.Stamp(clock.GameNow));
             backend.sendMail(MailKinds.AskHeart, id, 1, answer =>
             {
                 if (Ok(answer) == null)

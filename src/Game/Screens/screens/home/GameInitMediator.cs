@@ -19,6 +19,8 @@ public partial class GameInitMediator : IMediator_UGUI
 
     [Inject] private ILedger? ledger { get; set; }
 
+    [Inject] private IDeviceClock clock = null!;
+
     [Inject] private IUser? user { get; set; }
 
     [Inject] private Quenda.Services.IQuendaService? backend { get; set; }
@@ -61,7 +63,7 @@ public partial class GameInitMediator : IMediator_UGUI
         if (this.user is IUser player && ledger != null)
         {
             ledger.FirstVisitDone();
-            CountLoginDay(ledger, player, eventBus);
+            CountLoginDay(ledger, player, eventBus, clock);
         }
         // the server's commands to this player (mails, stars, avatars) are read, applied and cleared
         backend?.ReadFromPlayer();

@@ -13,6 +13,8 @@ using Vaspo.Kelto;
 public class IntroView_UGUI : GameBehaviour
 {
     // the title opens before the container: silent until it comes
+    [Inject] private IBuildRecord build = null!;
+
     [Inject]
     private IAudioService? audio { get; set; }
 
@@ -100,7 +102,7 @@ public class IntroView_UGUI : GameBehaviour
         }
         if (versionText != null)
         {
-            versionText.text = VERSION_PREFIX + BuildEnvironmentConfig.current.appVersion;
+            versionText.text = VERSION_PREFIX + build.Record.appVersion;
         }
     }
 

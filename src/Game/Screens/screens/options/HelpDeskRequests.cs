@@ -12,7 +12,7 @@ public static class HelpDeskRequests
     /// <summary>The device's battery level from 0 to 1, negative when it has none; a desktop has none.</summary>
     public const float NO_BATTERY = -1f;
 
-    public static HelpDeskRequest Build(string inviteCode, SystemLanguage shown) => Build(inviteCode, BuildEnvironmentConfig.current.appVersion, Application.platform.ToString(),
+    public static HelpDeskRequest Build(string inviteCode, string appVersion, SystemLanguage shown) => Build(inviteCode, appVersion, Application.platform.ToString(),
         DeviceInfo.operatingSystem, Language(Application.systemLanguage, shown).ToString(), DeviceInfo.deviceModel, NO_BATTERY, 0,
         DeviceInfo.systemMemoryBytes / (1024 * 1024), DeviceInfo.processorType, Environment.ProcessorCount);
 

@@ -13,6 +13,8 @@ using Vaspo.Utils;
 /// </summary>
 public class OptionView_UGUI : GameBehaviour
 {
+    [Inject] private IBuildRecord build = null!;
+
     [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
@@ -171,7 +173,7 @@ public class OptionView_UGUI : GameBehaviour
         ShowUserID("My ID:");
         if (textPackageVersion != null)
         {
-            textPackageVersion.text = "Version " + BuildEnvironmentConfig.current.appVersion;
+            textPackageVersion.text = "Version " + build.Record.appVersion;
         }
         // a platform without the games service offers no sign-in to it, and the head icon button moves up into its place
         bool signIn = Vaspo.Services.Identity.GooglePlayIdentityProvider.IsAvailable;
@@ -361,7 +363,7 @@ public class OptionView_UGUI : GameBehaviour
             return;
         }
         audioService.Play(AudioId.NeutralButton);
-        loom.QueueOnMainThreadForDefaultButton(() => helpDesk.ShowRequest(HelpDeskRequests.Build(InviteCode, localization.GetCurrentLanguage())));
+        loom.QueueOnMainThreadForDefaultButton(() => helpDesk.ShowRequest(HelpDeskRequests.Build(InviteCode, build.Record.appVersion, localization.GetCurrentLanguage())));
     }
 
     /// <summary>The help centre; its contact form carries the same facts.</summary>
@@ -372,7 +374,7 @@ public class OptionView_UGUI : GameBehaviour
             return;
         }
         audioService.Play(AudioId.NeutralButton);
-        loom.QueueOnMainThreadForDefaultButton(() => helpDesk.ShowHelpCenter(HelpDeskRequests.Build(InviteCode, localization.GetCurrentLanguage())));
+        loom.QueueOnMainThreadForDefaultButton(() => helpDesk.ShowHelpCenter(HelpDeskRequests.Build(InviteCode, build.Record.appVersion, localization.GetCurrentLanguage())));
     }
 
     /// <summary>Asks, then resets the account: the local save and the id record are kept aside first, then the game quits.</summary>

@@ -13,6 +13,8 @@ using Vaspo.Kelto;
 /// </summary>
 public class GameTaskShareView_UGUI : GameBehaviour
 {
+    [Inject] private IServiceSettings serviceSettings = null!;
+
     [Inject]
     private IAudioService audio = null!;
 
@@ -154,8 +156,8 @@ public class GameTaskShareView_UGUI : GameBehaviour
         {
             case ShareTarget.FACEBOOK:
                 string link = album == null
-                    ? ShareLinks.SharePicture(ServiceConsts.GetResourceURL)
-                    : ShareLinks.AlbumLink(ServiceConsts.user_data_server_host, ServiceConsts.GetResourceURL, album.picture, InviteCode,
+                    ? ShareLinks.SharePicture(serviceSettings.ResourceUrl)
+                    : ShareLinks.AlbumLink(serviceSettings.Get(ServiceConsts.HOST_KEY), serviceSettings.ResourceUrl, album.picture, InviteCode,
                         localization.GetCurrentLanguage(), localization.GetText(album.picture + "_share", string.Empty));
                 // a cancelled or failed link share counts as shared, as the dialog's answer is not to be trusted
                 ShareEvents.Copy(uiManager, FB_SHARE_MESSAGE + "\n" + link);

@@ -12,6 +12,8 @@ using Vaspo.Kelto;
 /// </summary>
 public class InvitePartView_UGUI : GameBehaviour
 {
+    [Inject] private IServiceSettings serviceSettings = null!;
+
     [Inject]
     private IAudioService audio = null!;
 
@@ -67,7 +69,7 @@ public class InvitePartView_UGUI : GameBehaviour
 
     private string InviteCode => quendaService?.GetInviteID() ?? string.Empty;
 
-    private string Link() => lastLink = ShareLinks.InviteLink(ServiceConsts.GetResourceURL, localization.GetCurrentLanguage(), InviteCode);
+    private string Link() => lastLink = ShareLinks.InviteLink(serviceSettings.ResourceUrl, localization.GetCurrentLanguage(), InviteCode);
 
     /// <summary>The invitation text with the player's code in it (a text without a place for it is sent as written).</summary>
     private string Description() => ShopRows.Text(localization, DESC_KEY, InviteCode);
