@@ -6,9 +6,24 @@ namespace Vaspo.Kelto;
 public class BoostInfo
 {
     public int requiredSelections;
-    public Signal handleActivation = new();
-    public Signal<int> handleInput = new();
-    public Signal acceptAction = new();
+    public Signal handleActivation;
+    public Signal<int> handleInput;
+    public Signal acceptAction;
+
+    /// <summary>A boost that needs nothing and answers on signals of its own.</summary>
+    public BoostInfo()
+        : this(0, new Signal(), new Signal<int>(), new Signal())
+    {
+    }
+
+    // The table's rows name the match's signals: made without signals of their own that nobody would hear.
+    public BoostInfo(int requiredSelections, Signal handleActivation, Signal<int> handleInput, Signal acceptAction)
+    {
+        this.requiredSelections = requiredSelections;
+        this.handleActivation = handleActivation;
+        this.handleInput = handleInput;
+        this.acceptAction = acceptAction;
+    }
 }
 
 /// <summary>The boost in use, with its selected cells.</summary>

@@ -74,5 +74,5 @@ public class InitBoostInfo : Command
     }
 
     private static BoostInfo Record(int selections, Signal activation, Signal<int> input, Signal accept) =>
-        new() { requiredSelections = selections, handleActivation = activation, handleInput = input, acceptAction = accept };
+        new(selections, activation, input, accept);
 }
