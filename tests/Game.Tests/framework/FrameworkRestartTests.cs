@@ -20,7 +20,7 @@ public sealed class FrameworkRestartTests : AppFixture
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 15f);
         AppFramework old = AppFramework.Current;
-        UIManager oldViews = old.ViewManager();
+        UIManager oldViews = ScreensRun.Of(old).ViewManager;
         var ran = new List<string>();
         var owner = new object();
         old.Queue.QueueOnMainThread(() => ran.Add("queued before the restart"), 1f);
@@ -37,15 +37,15 @@ public sealed class FrameworkRestartTests : AppFixture
         Assert.NotSame(old, fresh);
         Assert.True(old.Ended);
         Assert.False(fresh.Ended);
-        Assert.NotSame(oldViews, fresh.ViewManager());
+        Assert.NotSame(oldViews, ScreensRun.Of(fresh).ViewManager);
         Assert.Equal(0, CountLiveRoots(oldViews));
-        Assert.True(CountLiveRoots(fresh.ViewManager()) > 0);
+        Assert.True(CountLiveRoots(ScreensRun.Of(fresh).ViewManager) > 0);
         Assert.False(old.Events.HasEventID<Left>());
         fresh.Events.Raise(null, new Left());
         Assert.Empty(ran);
         // the new application's container hands out the new framework
         Assert.Same(fresh.Events, Context.FirstContext!.InjectionBinder.GetInstance<IEventBus>());
-        Assert.Same(fresh.ViewManager(), Context.FirstContext!.InjectionBinder.GetInstance<IUIManager>());
+        Assert.Same(ScreensRun.Of(fresh).ViewManager, Context.FirstContext!.InjectionBinder.GetInstance<IUIManager>());
         Assert.Single(EngineObject.FindObjectsOfType<Loom>(true));
     }
 

@@ -201,7 +201,7 @@ public sealed class TwoApplicationsTests : IDisposable
         Assert.True(english.Framework.Ended);
         Assert.False(english.Events.HasEventID<Heard>());
         Assert.False(next.Events.HasEventID<Heard>());
-        Assert.NotSame(english.Framework.ViewManager(), next.ViewManager());
+        Assert.NotSame(ScreensRun.Of(english.Framework).ViewManager, ScreensRun.Of(next).ViewManager);
         Assert.Equal(string.Empty, next.Texts.GetCurrentLanguageString());
         Assert.Empty(ran);
 

@@ -22,7 +22,8 @@ public sealed class AssetLoaderTests : ResourcesFixture
         Gemhive.Platform.Assets.Resources.Register("Configuration/general", () => new TextAsset("general", "built-in general"));
         Gemhive.Platform.Assets.Resources.Register("UI/Icons/coin", () => new TextAsset("coin", "built-in coin"));
         GlobalParams.SetOpenDebugLog(true);
-        log = pirel.Base.GameEntry.SetInstance<ILog, CapturingLog>()!;
+        log = new CapturingLog();
+        pirel.Base.AppFramework.Current.LogSink = log;
     }
 
     private void Install() => tree.InstallLocally();

@@ -17,7 +17,7 @@ internal sealed class SkillFixture : IDisposable
         // Listeners an earlier test left on the bus would hear, and answer, this companion's records.
         pirel.Base.EventManager.ResetForTests();
         // A match screen an earlier test left in the view manager would take the boost taps for its banner.
-        pirel.Base.GameEntry.ClearIntances();
+        pirel.Base.AppFramework.Current.Screens = null;
         Match = match;
         InjectionBinder b = match.Board.Binder;
         Skills.Update(JSON.Deserialize("{\"content\":[{\"id\":13,\"charge\":30,\"selection\":1},{\"id\":101,\"boss_dam\":5}]}")!);

@@ -23,7 +23,6 @@ public abstract class UiFixture : IDisposable
         Application.ResetForTests();
         Application.isPlaying = true;
         Font.Default = FontLibrary.Builtin();
-        GameEntry.ClearIntances();
         EventManager.ResetForTests();
         pirel.ActionS.ResetForTests();
         Loom.ResetForTests();
@@ -37,7 +36,7 @@ public abstract class UiFixture : IDisposable
             // the views take the framework's services, as in the game
             this.container = NewContainer();
         }
-        pirel.Base.AppFramework.Current.Register(probeLog);
+        ProbeLog.Keep(pirel.Base.AppFramework.Current, probeLog);
         UIViewTemplates.Register<ProbeView>(() => Probe<ProbeView>());
         UIViewTemplates.Register<OverlayProbe>(() => Probe<OverlayProbe>());
         UIViewTemplates.Register<TwinProbe>(() => Probe<TwinProbe>());
@@ -130,8 +129,8 @@ public abstract class UiFixture : IDisposable
     public void Dispose()
     {
         Debug.LogMessageReceived -= Collect;
-        // the view manager lives in the locator: screens left open would answer the next test's look-ups
-        GameEntry.ClearIntances();
+        // the view manager is the run's: screens left open would answer the next test's look-ups
+        FreshRun.On(Engine.Current);
         Application.ResetForTests();
         GC.SuppressFinalize(this);
     }
@@ -189,5 +188,15 @@ public sealed class ProbeLog
 {
     public List<string> Calls { get; } = new();
 
-    public static void Add(string call) => pirel.Base.AppFramework.Current.Registered<ProbeLog>()?.Calls.Add(call);
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<pirel.Base.AppFramework, ProbeLog> ofRun = new();
+
+    public static void Keep(pirel.Base.AppFramework run, ProbeLog log) => ofRun.AddOrUpdate(run, log);
+
+    public static void Add(string call)
+    {
+        if (ofRun.TryGetValue(pirel.Base.AppFramework.Current, out ProbeLog? log))
+        {
+            log.Calls.Add(call);
+        }
+    }
 }

@@ -35,7 +35,6 @@ public sealed class UiScreenshotTests : IDisposable
         Application.ResetForTests();
         Application.isPlaying = true;
         FontLibrary.InstallDefaults();
-        GameEntry.ClearIntances();
         EventManager.ResetForTests();
         Loom.ResetForTests();
         BlockInput.ResetForTests();

@@ -176,7 +176,7 @@ public sealed class ViewManagerTests : UiFixture
         UIManager.OpenUI<OverlayProbe>();
         Assert.Same(marked, UIManager.GetUIGameObjectWithTag("Tutorial"));
         Assert.Single(UIManager.GetUIGameObjectsWithTag("Tutorial"));
-        Assert.Equal("bundles/x", view.AutoUnload(pirel.Base.AppFramework.Current.ViewManager(), "bundles/x"));
+        Assert.Equal("bundles/x", view.AutoUnload(ScreensRun.Of(pirel.Base.AppFramework.Current).ViewManager, "bundles/x"));
         Assert.Equal("bundles/y", UIManager.SetAutoUnloadAssetBundle(new GameObject("loose").AddComponent<SilentProbe>(), "bundles/y", true));
 
         Calls.Clear();

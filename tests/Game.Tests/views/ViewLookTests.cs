@@ -16,7 +16,7 @@ public class ViewLookTests : ViewsFixture
     {
         for (float t = 0f; t < seconds; t += FixedStep)
         {
-            pirel.Base.GameEntry.GetInstance<pirel.ActionS>()!.MainUpdate(FixedStep);
+            pirel.Base.AppFramework.Current.Actions.MainUpdate(FixedStep);
         }
     }
 

@@ -21,7 +21,7 @@ public class GameInitProcess : GameBehaviour
             return;
         }
         Gemhive.Platform.Application.isDataFolderOpen = true;
-        pirel.Base.AppFramework.Current.Register<ILog>(new Log());
+        pirel.Base.AppFramework.Current.LogSink = new Log();
         // temporaries of downloads and writes that a killed run left behind
         FileHelper.RemoveStaleWrites(Application.persistentDataPath);
         hook.started = true;
@@ -30,8 +30,8 @@ public class GameInitProcess : GameBehaviour
     public static void StartApplicationCallBack()
     {
         GlobalParams.isApplicationRuning = true;
-        _ = AppFramework.Current.OwnComponent<GameInitProcess>(true);
-        _ = pirel.Base.AppFramework.Current.Own<ActionS>();
+        _ = ContentRun.Of(AppFramework.Current).StartHook.Get();
+        _ = pirel.Base.AppFramework.Current.Actions;
         HttpHelperCache.OnApplicationStart();
     }
 

@@ -22,7 +22,7 @@ public class HotUpdateDataCache
     /// <summary>Assets put in place without a bundle file, keyed by bundle path and asset name (tests of callers).</summary>
     private readonly Dictionary<string, EngineObject> _placed = new(StringComparer.Ordinal);
 
-    private static HotUpdateDataCache Instance => pirel.Base.AppFramework.Current.Own<HotUpdateDataCache>();
+    private static HotUpdateDataCache Instance => ContentRun.Of(pirel.Base.AppFramework.Current).Downloaded;
 
     private static Dictionary<string, DataCache> Map => Instance._mapDataCache;
 

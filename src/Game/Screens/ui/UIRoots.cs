@@ -16,7 +16,7 @@ public static class UIRoots
     public static Canvas Create(AppFramework framework)
     {
         UIViewTemplates.RegisterAll();
-        framework.ViewConfig().SetPrefabPath(UIManagerConfig.UGUI_PREFAB_PATH);
+        ScreensRun.Of(framework).ViewConfig.SetPrefabPath(UIManagerConfig.UGUI_PREFAB_PATH);
         var canvasObject = new GameObject("UIRoot", typeof(RectTransform));
         Canvas canvas = canvasObject.AddComponent<Canvas>();
         canvas.sortingOrder = CANVAS_SORTING_ORDER;
@@ -35,7 +35,7 @@ public static class UIRoots
     /// <summary>The event system and its gate; made once.</summary>
     public static BlockInput EnsureInputGate(AppFramework framework)
     {
-        if (framework.InputGate().Gate is { } gate && gate.eventSystem is { IsDestroyed: false } own && ReferenceEquals(own, EventSystem.current))
+        if (ScreensRun.Of(framework).InputGate.Gate is { } gate && gate.eventSystem is { IsDestroyed: false } own && ReferenceEquals(own, EventSystem.current))
         {
             return gate;
         }

@@ -23,15 +23,15 @@ public static class BindFramework
     {
         var binder = new InjectionBinder();
         Bind(binder, framework);
-        framework.ViewManager().InjectFrameworkUntilContainer(binder);
+        ScreensRun.Of(framework).ViewManager.InjectFrameworkUntilContainer(binder);
     }
 
     public static void Bind(IInjectionBinder binder, AppFramework framework)
     {
-        binder.Bind<IUIManager>().ToValue(framework.ViewManager()).CrossContext();
+        binder.Bind<IUIManager>().ToValue(ScreensRun.Of(framework).ViewManager).CrossContext();
         binder.Bind<ILocalization>().ToValue(framework.Texts).CrossContext();
         binder.Bind<ILoom>().ToValue(framework.Queue).CrossContext();
-        binder.Bind<IBlockInput>().ToValue(framework.InputGate()).CrossContext();
+        binder.Bind<IBlockInput>().ToValue(ScreensRun.Of(framework).InputGate).CrossContext();
         binder.Bind<IEventBus>().ToValue(framework.Events).CrossContext();
         binder.Bind<IDeviceClock>().ToValue(new DeviceClock()).CrossContext();
         binder.Bind<IServiceSettings>().ToValue(new ApplicationServiceSettings()).CrossContext();

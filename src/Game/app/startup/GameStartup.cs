@@ -136,8 +136,8 @@ public static class GameStartup
         var content = new GameObject("Content");
         StartupArt.Background("Background", -100).transform.SetParent(content.transform, false);
         LoadingHandler handler = handlerObject.AddComponent<LoadingHandler>();
-        handler.uiManager = pirel.Base.AppFramework.Current.ViewManager();
-        handler.viewConfig = pirel.Base.AppFramework.Current.Own<UIManagerConfig>();
+        handler.uiManager = ScreensRun.Of(pirel.Base.AppFramework.Current).ViewManager;
+        handler.viewConfig = ScreensRun.Of(pirel.Base.AppFramework.Current).ViewConfig;
         handler.content = content;
         handler.loadingAnimation = StartupArt.Title(content.transform, new Vector3(0, 3.4f, 0));
         handler.buttonSkipAnimation = SkipButton(handler);

@@ -14,7 +14,7 @@ public sealed class ExtensionListTests : IDisposable
     public ExtensionListTests()
     {
         GlobalParams.SetOpenDebugLog(true);
-        GameEntry.SetInstance<ILog, pirel.Log>();
+        AppFramework.Current.LogSink = new pirel.Log();
         Debug.WriteToConsole = false;
         Debug.LogMessageReceived += Capture;
     }
@@ -23,7 +23,7 @@ public sealed class ExtensionListTests : IDisposable
     {
         Debug.LogMessageReceived -= Capture;
         Debug.WriteToConsole = true;
-        GameEntry.RemoveIntance<ILog>();
+        AppFramework.Current.LogSink = null;
         GlobalParams.SetOpenDebugLog(false);
     }
 

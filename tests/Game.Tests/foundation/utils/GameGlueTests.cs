@@ -22,7 +22,6 @@ public sealed class GameGlueTests : IDisposable
         Promises.CoroutineRunner.ResetForTests();
         Debug.WriteToConsole = false;
         Debug.LogMessageReceived += Capture;
-        pirel.Base.GameEntry.ClearIntances();
         Gemhive.Platform.Assets.Resources.ResetForTests();
         UIRoots.Create(pirel.Base.AppFramework.Current);
         // the popups take the framework's services, as in the game

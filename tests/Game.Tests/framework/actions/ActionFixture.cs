@@ -7,7 +7,7 @@ namespace Gemhive.Game.Tests.Framework.Actions;
 /// <summary>Steps the action runner directly with exact fixed steps.</summary>
 public abstract class ActionFixture : FrameworkFixture
 {
-    protected static ActionS Runner => pirel.Base.GameEntry.GetInstance<ActionS>()!;
+    protected static ActionS Runner => pirel.Base.AppFramework.Current.Actions;
 
     protected static void Steps(int count)
     {

@@ -3,9 +3,7 @@ using Gemhive.Platform.Diagnostics;
 using Gemhive.Platform.Rendering;
 using pirel;
 using pirel.Base;
-using BaseEntry = pirel.Base.GameEntry;
 using BaseLog = pirel.Base.Log;
-using EngineEntry = pirel.GameEntry;
 using EngineLog = pirel.Log;
 
 namespace Gemhive.Game.Tests.Framework.Core;
@@ -13,53 +11,59 @@ namespace Gemhive.Game.Tests.Framework.Core;
 [RunsBesideOthers]
 public sealed class LocatorAndLogTests : FrameworkFixture
 {
-    private sealed class Service
-    {
-    }
-
     private sealed class Probe : Behaviour
     {
     }
 
     [Fact]
-    public void Requests_of_one_type_share_one_object_and_a_second_add_is_refused()
+    public void A_run_keeps_one_of_each_helper_and_a_restart_starts_fresh_ones()
     {
-        Service first = BaseEntry.GetInstance<Service>()!;
-        Assert.Same(first, BaseEntry.GetInstance<Service>());
-        Assert.Null(BaseEntry.AddInstance<Service>());
-        Assert.Same(first, BaseEntry.GetInstance<Service>());
+        AppFramework run = AppFramework.Current;
+        pirel.Base.DataSave store = run.Store;
+        ContentRun content = ContentRun.Of(run);
+        Assert.Same(store, run.Store);
+        Assert.Same(content, ContentRun.Of(run));
+
+        AppFramework next = FreshRun.On(Engine);
+
+        Assert.NotSame(store, next.Store);
+        Assert.NotSame(content, ContentRun.Of(next));
+        Assert.Null(run.Content);
     }
 
     [Fact]
-    public void The_sink_is_keyed_by_its_interface()
+    public void A_set_sink_takes_the_place_of_the_standard_one()
     {
-        BaseEntry.SetInstance<ILog, EngineLog>();
-        ILog second = BaseEntry.SetInstance<ILog, EngineLog>()!;
+        AppFramework run = AppFramework.Current;
+        Assert.IsType<BaseLog>(run.Log);
+        var sink = new EngineLog();
 
-        Assert.Same(second, BaseEntry.GetInstance<ILog>());
-        Assert.False(BaseEntry.RemoveIntance((object)second));
-        Assert.True(BaseEntry.RemoveIntance<ILog>());
-        Assert.Null(BaseEntry.GetInstance<ILog>());
-        Assert.True(BaseEntry.HasInstance<ILog>());
+        run.LogSink = sink;
+
+        Assert.Same(sink, run.Log);
+        Assert.Same(sink, EngineLog.GetInstance());
     }
 
     [Fact]
-    public void A_component_service_keeps_the_first_found_and_destroys_the_others()
+    public void A_run_component_keeps_the_first_found_and_destroys_the_others()
     {
         Probe[] probes = Enumerable.Range(0, 3).Select(i => new GameObject("p" + i).AddComponent<Probe>()).ToArray();
+        var slot = new RunComponent<Probe>(keepAcrossScenes: true);
 
-        Probe chosen = EngineEntry.GetComponentInstance<Probe>(true);
+        Probe chosen = slot.Get();
 
         Assert.Same(probes[0], chosen);
         Assert.True(probes[1].IsDestroyed && probes[2].IsDestroyed);
         Assert.False(probes[1].gameObject.IsDestroyed);
-        Assert.True(BaseEntry.HasInstance<Probe>());
+        Assert.Same(chosen, slot.Kept);
+        EngineObject.DestroyImmediate(chosen);
+        Assert.Null(slot.Kept);
     }
 
     [Fact]
-    public void A_created_component_service_sits_on_an_object_named_after_its_type()
+    public void A_created_run_component_sits_on_an_object_named_after_its_type()
     {
-        ActionDelegate made = EngineEntry.GetComponentInstance<ActionDelegate>(false);
+        ActionDelegate made = new RunComponent<ActionDelegate>(keepAcrossScenes: false).Get();
         Assert.Equal("pirel.ActionDelegate", made.gameObject.name);
     }
 
@@ -140,15 +144,15 @@ public sealed class LocatorAndLogTests : FrameworkFixture
     public void The_start_hooks_record_the_folder_register_the_sink_and_start_the_runner()
     {
         GameInitProcess.CheckGameStartStatus();
-        ILog sink = BaseEntry.GetInstance<ILog>()!;
+        ILog sink = AppFramework.Current.LogSink!;
         GameInitProcess.CheckGameStartStatus();
         GameInitProcess.StartApplicationCallBack();
 
-        Assert.Same(sink, BaseEntry.GetInstance<ILog>());
+        Assert.Same(sink, AppFramework.Current.LogSink);
         Assert.IsType<EngineLog>(sink);
         Assert.True(Gemhive.Platform.Application.isDataFolderOpen);
         Assert.True(GlobalParams.isApplicationRuning);
-        Assert.True(BaseEntry.HasInstance<ActionS>());
+        Assert.NotNull(ContentRun.Of(AppFramework.Current).StartHook.Kept);
         Assert.NotNull(GameObject.Find("pirel.GameInitProcess"));
         GlobalParams.isApplicationRuning = false;
         Gemhive.Platform.Application.isDataFolderOpen = false;
@@ -171,7 +175,7 @@ public sealed class LocatorAndLogTests : FrameworkFixture
         Debug.LogMessageReceived += Capture;
         try
         {
-            BaseEntry.SetInstance<ILog, EngineLog>();
+            AppFramework.Current.LogSink = new EngineLog();
             BaseLog.Info("quiet");
             BaseLog.InfoFormat("quiet {0}", 1);
             EngineLog.Info("quiet");
@@ -209,7 +213,7 @@ public sealed class LocatorAndLogTests : FrameworkFixture
         {
 
             GlobalParams.SetOpenDebugLog(true);
-            BaseEntry.SetInstance<ILog, EngineLog>();
+            AppFramework.Current.LogSink = new EngineLog();
             BaseLog.Error("x");
             Assert.Equal(new[] { "Error:x" }, lines);
             Assert.Equal("boom", Assert.Throws<Exception>(() => BaseLog.Exception("boom")).Message);

@@ -120,7 +120,7 @@ public sealed class DelegateAudioLanguageTests : FrameworkFixture
         AudioSource second = AudioManager.PlayAudio("Audio/Music/bgm", false, 1f, false)!;
         Assert.NotSame(first.gameObject, second.gameObject);
 
-        AudioManager manager = pirel.GameEntry.GetComponentInstance<AudioManager>(false);
+        AudioManager manager = ContentRun.Of(pirel.Base.AppFramework.Current).Audio.Get();
         Assert.Equal("Music/bgm(1)", manager.AddAudioClip(clip, "Audio/Music/bgm"));
         Assert.Equal("Music/bgm(2)", manager.AddAudioClip(clip, "Audio/Music/bgm"));
     }
@@ -129,7 +129,7 @@ public sealed class DelegateAudioLanguageTests : FrameworkFixture
     public void Music_switched_off_refuses_loops_only()
     {
         Resources.Register<AudioClip>("Audio/Sfx/pop", () => AudioClip.Create("pop", 4410, 1, 44100, null));
-        pirel.GameEntry.GetComponentInstance<AudioManager>(false).OpenMusic = false;
+        ContentRun.Of(pirel.Base.AppFramework.Current).Audio.Get().OpenMusic = false;
 
         Assert.Null(AudioManager.PlayAudio("Audio/Sfx/pop", true, 0.5f, false));
         Assert.NotNull(AudioManager.PlayAudio("Audio/Sfx/pop", false, 0.5f, false));

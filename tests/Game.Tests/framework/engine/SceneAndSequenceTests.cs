@@ -62,7 +62,7 @@ public sealed class SceneAndSequenceTests : FrameworkFixture
         bool ended = false;
         FrameworkScenes.LoadSceneAsync("Next");
         FrameworkScenes.LoadSceneAsync("Other");
-        pirel.GameEntry.GetComponentInstance<FrameworkScenes>(true).CallFuncLoadEnd = () => ended = true;
+        pirel.ContentRun.Of(pirel.Base.AppFramework.Current).Scenes.Get().CallFuncLoadEnd = () => ended = true;
 
         Step(1);
         Assert.Equal("Next", FrameworkScenes.GetCurrentSceneName());

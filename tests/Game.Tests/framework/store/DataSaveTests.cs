@@ -183,7 +183,7 @@ public sealed class DataSaveTests : FrameworkFixture
         PlainStore.Clear();
         Assert.Equal("value", PlainStore.ReadString("secret", ""));
 
-        var store = pirel.Base.GameEntry.GetInstance<PlainStore>()!;
+        var store = AppFramework.Current.Store;
         Assert.Equal("x$$", store.Encode("x$$"));
         Assert.Equal("plain", store.Decode("plain"));
     }

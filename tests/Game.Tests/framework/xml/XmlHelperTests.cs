@@ -25,7 +25,7 @@ public sealed class XmlHelperTests : FrameworkFixture
     [Fact]
     public void Documents_load_once_and_unload()
     {
-        var helper = pirel.Base.GameEntry.GetInstance<XMLHelper>()!;
+        var helper = pirel.Base.AppFramework.Current.Xml;
         Assert.True(helper.LoadXML(fileName));
         Assert.False(helper.LoadXML(fileName));
         Assert.True(XMLHelper.UnloadXml(fileName));
@@ -39,7 +39,7 @@ public sealed class XmlHelperTests : FrameworkFixture
     [InlineData("a/../../b.xml")]
     public void File_names_that_leave_the_data_folders_are_refused(string name)
     {
-        Assert.False(pirel.Base.GameEntry.GetInstance<XMLHelper>()!.LoadXML(name));
+        Assert.False(pirel.Base.AppFramework.Current.Xml.LoadXML(name));
         XMLHelper.SaveXml(new XmlDocument(), name);
         Assert.False(File.Exists(Path.Combine(DataFolder, "..", "outside.xml")));
     }
@@ -52,7 +52,7 @@ public sealed class XmlHelperTests : FrameworkFixture
         File.WriteAllText(path, "<?xml version=\"1.0\"?><!DOCTYPE r [<!ENTITY e SYSTEM \"file:///etc/hostname\">]><r>&e;</r>");
         try
         {
-            Assert.False(pirel.Base.GameEntry.GetInstance<XMLHelper>()!.LoadXML(dtdName));
+            Assert.False(pirel.Base.AppFramework.Current.Xml.LoadXML(dtdName));
         }
         finally
         {
@@ -69,7 +69,7 @@ public sealed class XmlHelperTests : FrameworkFixture
         Assert.Null(XMLHelper.GetElement(fileName, "root/list", 2));
         Assert.Equal("c", XMLHelper.GetElement(fileName, "root/p", 2)!.Name);
 
-        pirel.Base.GameEntry.GetInstance<XMLHelper>()!.OpenDebugMode = true;
+        pirel.Base.AppFramework.Current.Xml.OpenDebugMode = true;
         Assert.Equal("d", XMLHelper.GetValueString(fileName, "root/p/b", "v", "d"));
     }
 
@@ -127,7 +127,7 @@ public sealed class XmlHelperTests : FrameworkFixture
         Directory.CreateDirectory(DataFolder);
         File.WriteAllText(leftover, "<root><ha");
 
-        Assert.True(pirel.Base.GameEntry.GetInstance<XMLHelper>()!.LoadXML(fileName));
+        Assert.True(pirel.Base.AppFramework.Current.Xml.LoadXML(fileName));
 
         Assert.False(File.Exists(leftover));
     }

@@ -58,7 +58,7 @@ public abstract class ResourcesFixture : FrameworkFixture
         // the content root and the tables registered here point into the folder deleted below; a later test
         // that reads the built-in tables must not find them
         Gemhive.Platform.Assets.Resources.ResetForTests();
-        pirel.Base.GameEntry.ClearIntances();
+        FreshRun.On(Gemhive.Platform.Core.Engine.Current);
         // the built-in root and the tables registered here point into the folder deleted below
         Gemhive.Platform.Assets.Resources.ResetForTests();
         try

@@ -15,7 +15,7 @@ public sealed class LoadingCaptionTests : ScreenRoadFixture
         {
             GameStartup.Start(headless: true);
             // the view opens long before the container: the application's view manager is its framework's
-            IUIManager views = pirel.Base.AppFramework.Current.ViewManager();
+            IUIManager views = ScreensRun.Of(pirel.Base.AppFramework.Current).ViewManager;
             StepUntil(() => views.GetUIComponent<LoadingView_UGUI>() != null, 10f);
             Step(2);
             LoadingView_UGUI loading = views.GetUIComponent<LoadingView_UGUI>()!;

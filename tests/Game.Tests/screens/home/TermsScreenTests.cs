@@ -22,7 +22,6 @@ public sealed class TermsScreenTests : UiFixture
     {
         // the same screens, drawn into a backend that keeps what it was given
         Engine.Reset(drawn);
-        pirel.Base.GameEntry.ClearIntances();
         UiBuild.EnsureEventSystem();
         UIRoots.Create(pirel.Base.AppFramework.Current);
         UIViewTemplates.Register<GameTermsView_UGUI>(HomeTemplates.BuildTerms);

@@ -67,8 +67,7 @@ public class Log : ILog
     /// <summary>The sink registered under <see cref="ILog"/>, else this facade's own standard-output sink.</summary>
     public static ILog GetInstance()
     {
-        AppFramework framework = AppFramework.Current;
-        return framework.Registered<ILog>() ?? framework.Own<Log>();
+        return AppFramework.Current.Log;
     }
 
     public void InfoDelegate(string message) => Console.Out.WriteLine("Info:" + message);

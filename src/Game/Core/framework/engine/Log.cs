@@ -88,7 +88,7 @@ public class Log : ILog
     }
 
     /// <summary>The sink registered under <see cref="ILog"/> by the start hook.</summary>
-    public static ILog? GetInstance() => pirel.Base.AppFramework.Current.Registered<ILog>();
+    public static ILog? GetInstance() => pirel.Base.AppFramework.Current.LogSink;
 
     /// <summary>"&lt;color=#rrggbbaa&gt;message&lt;/color&gt;".</summary>
     public static string MakeRichtextLog(string message, Color color) =>

@@ -223,5 +223,5 @@ public partial class AudioManager
         }
     }
 
-    protected override void OnDestroy() => pirel.Base.AppFramework.Current.Forget<AudioManager>();
+    protected override void OnDestroy() => ContentRun.Kept(pirel.Base.AppFramework.Current)?.Audio.Forget(this);
 }

@@ -44,7 +44,7 @@ public partial class AudioManager : GameBehaviour
     private const string _sUnuseAudioSourceName = "<unuse>";
     private const int _iKeyPathLevel = 2;
 
-    private static AudioManager Manager => AppFramework.Current.OwnComponent<AudioManager>(false);
+    private static AudioManager Manager => ContentRun.Of(AppFramework.Current).Audio.Get();
 
     public static AudioSource? PlayAudio(string audioName, bool isLoop, float volume, bool isAutoDestroyWhenEndOfPlay) =>
         PlayAudio(audioName, isLoop, volume, isAutoDestroyWhenEndOfPlay, null);

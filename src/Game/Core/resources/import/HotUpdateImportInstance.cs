@@ -8,7 +8,7 @@ public class HotUpdateImportInstance
     private readonly HotUpdateImportWWW _updateWWW = new();
     private readonly HotUpdateImportMemory _updateMemory = new();
 
-    public static HotUpdateImportWWW GetWWW() => pirel.Base.AppFramework.Current.Own<HotUpdateImportInstance>()._updateWWW;
+    public static HotUpdateImportWWW GetWWW() => ContentRun.Of(pirel.Base.AppFramework.Current).Importers._updateWWW;
 
-    public static HotUpdateImportMemory GetMemory() => pirel.Base.AppFramework.Current.Own<HotUpdateImportInstance>()._updateMemory;
+    public static HotUpdateImportMemory GetMemory() => ContentRun.Of(pirel.Base.AppFramework.Current).Importers._updateMemory;
 }

@@ -18,10 +18,10 @@ public class HotUpdateManifest
     private AssetBundle? _manifestAssetBundle;
     private string? _reportedBroken;
 
-    private static HotUpdateManifest Instance => pirel.Base.AppFramework.Current.Own<HotUpdateManifest>();
+    private static HotUpdateManifest Instance => ContentRun.Of(pirel.Base.AppFramework.Current).Manifest ??= new HotUpdateManifest();
 
     /// <summary>Loaded, and still the instance the locator holds (a cleared locator forgets the manifest).</summary>
-    private static bool IsLoaded => pirel.Base.AppFramework.Current.Registered<HotUpdateManifest>() is { _loadedManifest: true };
+    private static bool IsLoaded => ContentRun.Kept(pirel.Base.AppFramework.Current)?.Manifest is { _loadedManifest: true };
 
     public static void CheckLoaded()
     {
@@ -174,7 +174,7 @@ public class HotUpdateManifest
         me._manifestAssetBundle?.Unload(true);
         me._manifestAssetBundle = null;
         me._manifest = null;
-        pirel.Base.AppFramework.Current.Forget<HotUpdateManifest>();
+        ContentRun.Of(pirel.Base.AppFramework.Current).Manifest = null;
     }
 
     public static void PrintManifest(AssetBundleManifest? manifest)

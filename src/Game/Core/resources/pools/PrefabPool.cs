@@ -10,7 +10,7 @@ public class PrefabPool : pirel.Base.ObjectPool
         _objectSpwanInterface = new PrefabSpawn();
     }
 
-    private static PrefabPool Pool => pirel.Base.AppFramework.Current.Own<PrefabPool>();
+    private static PrefabPool Pool => ContentRun.Of(pirel.Base.AppFramework.Current).Prefabs;
 
     public static GameObject Instantiate(string key) => InstantiateBase(Pool, key, spawn => spawn.CreateNewObject<GameObject>(key));
 
@@ -19,14 +19,14 @@ public class PrefabPool : pirel.Base.ObjectPool
     public static GameObject RecyclingObject(GameObject obj)
     {
         RecyclingObjectBase(Pool, obj);
-        pirel.Base.AppFramework.Current.OwnComponent<PrefabPoolCompnnet>(true).ChangeParentToPrefabPoolComponent(obj);
+        pirel.Base.AppFramework.Current.PrefabHolder.Get().ChangeParentToPrefabPoolComponent(obj);
         return obj;
     }
 
     public static new GameObject[] RecyclingAllObjects(string key)
     {
         GameObject[] batch = RecyclingAllObjectsBase<GameObject>(Pool, key);
-        PrefabPoolCompnnet holder = pirel.Base.AppFramework.Current.OwnComponent<PrefabPoolCompnnet>(true);
+        PrefabPoolCompnnet holder = pirel.Base.AppFramework.Current.PrefabHolder.Get();
         for (int i = batch.Length - 1; i >= 0; i--)
         {
             holder.ChangeParentToPrefabPoolComponent(batch[i]);

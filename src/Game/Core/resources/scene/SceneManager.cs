@@ -19,7 +19,7 @@ public class SceneManager : GameBehaviour
     private bool _loading;
     private string _currentSceneName = string.Empty;
 
-    private static SceneManager Manager => pirel.Base.AppFramework.Current.OwnComponent<SceneManager>(true);
+    private static SceneManager Manager => ContentRun.Of(pirel.Base.AppFramework.Current).Scenes.Get();
 
     public static bool IsLoading() => Manager._loading;
 

@@ -6,7 +6,7 @@ namespace Vaspo.Kelto;
 public class ExplodingEffectTime : GameBehaviour
 {
     /// <summary>The running application's tuning, if its match template made one: two applications keep their own.</summary>
-    public static ExplodingEffectTime? Instance => pirel.Base.AppFramework.Current.Registered<ExplodingEffectTime>();
+    public static ExplodingEffectTime? Instance => (pirel.Base.AppFramework.Current.Match as MatchRun)?.ShockTuning;
 
     public float gemCrashEffectDelay = 0.4f;
     public float shakeBaseDelay = 0.2f;
@@ -16,5 +16,5 @@ public class ExplodingEffectTime : GameBehaviour
     public float timeScale = 1f;
     public float gemShakeDuration = 0.25f;
 
-    protected override void Awake() => pirel.Base.AppFramework.Current.Register(this);
+    protected override void Awake() => MatchRun.Of(pirel.Base.AppFramework.Current).ShockTuning = this;
 }

@@ -57,8 +57,8 @@ namespace Vaspo.Kelto
         /// <summary>Whether a UI tutorial of the running application shows a step now.</summary>
         public static bool isTutorial
         {
-            get => Run.isTutorial;
-            private set => Run.isTutorial = value;
+            get => Run.TutorialShown;
+            private set => Run.TutorialShown = value;
         }
 
         [Inject] private IUser? player { get; set; }
@@ -91,12 +91,12 @@ namespace Vaspo.Kelto
         /// <summary>Whether the world map's level list may scroll; the map reads it while a map step runs.</summary>
         public static bool mapScrollLocked
         {
-            get => Run.mapScrollLocked;
-            private set => Run.mapScrollLocked = value;
+            get => Run.MapScrollLocked;
+            private set => Run.MapScrollLocked = value;
         }
 
         // the overlay is one per application, and so is what it says of the running tutorial
-        private static TutorialRun Run => AppFramework.Current.Own<TutorialRun>();
+        private static ScreensRun Run => ScreensRun.Of(AppFramework.Current);
 
         private void OnUIInit(BaseEventArg? arg)
         {
@@ -573,12 +573,6 @@ namespace Vaspo.Kelto
         {
             isTutorial = false;
             mapScrollLocked = false;
-        }
-
-        private sealed class TutorialRun
-        {
-            public bool isTutorial;
-            public bool mapScrollLocked;
         }
     }
 }

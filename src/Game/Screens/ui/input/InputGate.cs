@@ -10,7 +10,7 @@ public sealed class InputGate : IBlockInput
     private BlockInput? gate;
 
     /// <summary>The gate of the running engine's application.</summary>
-    public static InputGate Current => AppFramework.Current.InputGate();
+    public static InputGate Current => ScreensRun.Of(AppFramework.Current).InputGate;
 
     /// <summary>The gate component on screen; none once it went.</summary>
     public BlockInput? Gate => gate is { IsDestroyed: false } ? gate : null;

@@ -122,7 +122,7 @@ public class UIEvent
                 break;
         }
         location.StopTimeSpanCalculate();
-        Framework.Own<UIStateChangeSave>().SaveUIStateChangedInfo(key, uiPrefab, location, type);
+        ScreensRun.Of(Framework).StateChanges.SaveUIStateChangedInfo(key, uiPrefab, location, type);
         DispatchUIStateChangedEvent(key, uiPrefab.prefab, type);
     }
 

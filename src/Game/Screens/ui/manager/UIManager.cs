@@ -12,7 +12,7 @@ public partial class UIManager
     private readonly List<UIRootComponent?> _roots = new();
 
     /// <summary>The view manager of the running engine's application.</summary>
-    public static UIManager Current => AppFramework.Current.ViewManager();
+    public static UIManager Current => ScreensRun.Of(AppFramework.Current).ViewManager;
 
     private static IUIManager Views => Current;
 

@@ -127,7 +127,7 @@ public partial class UIRootComponent
     /// <summary>Loads the key's template and makes an instance at the top of the scene.</summary>
     private UIPrefab? CreateUIPrefab(string key)
     {
-        UIManagerConfig config = Framework.ViewConfig();
+        UIManagerConfig config = ScreensRun.Of(Framework).ViewConfig;
         string path = UIManagerConfig.ToLoadPath(config.GetFullPrefabPath(key));
         GameObject? template = pirel.ResourcesEx.LoadResourcesOrLocal<GameObject>(path);
         if (template is null)

@@ -39,11 +39,11 @@ public partial class UIRootComponent : GameBehaviour
     /// <summary>The application this root serves: the one it woke in.</summary>
     private AppFramework Framework => _framework ??= AppFramework.Current;
 
-    private IUIManager Manager => _manager ??= Framework.ViewManager();
+    private IUIManager Manager => _manager ??= ScreensRun.Of(Framework).ViewManager;
 
     protected override void Awake()
     {
-        _manager = Framework.ViewManager();
+        _manager = ScreensRun.Of(Framework).ViewManager;
         _manager.AddRoot(this);
     }
 

@@ -65,7 +65,7 @@ public class NGUIMask : GameBehaviour
     public const float BUTTON_CLICK_LOCK_TIME = 0.4f;
 
     /// <summary>The running application's gate, while one is awake.</summary>
-    public static NGUIMask? CurrentInstance => AppFramework.Current.Registered<NGUIMask>();
+    public static NGUIMask? CurrentInstance => ScreensRun.Of(AppFramework.Current).OlderGate;
 
     public GameObject? mask;
     public float nextUnlockTime;
@@ -84,14 +84,14 @@ public class NGUIMask : GameBehaviour
     protected override void Awake()
     {
         isAcceptInput = true;
-        AppFramework.Current.Register(this);
+        ScreensRun.Of(AppFramework.Current).OlderGate = this;
     }
 
     protected override void OnDestroy()
     {
         if (CurrentInstance == this)
         {
-            AppFramework.Current.Forget<NGUIMask>();
+            ScreensRun.Of(AppFramework.Current).OlderGate = null;
         }
     }
 

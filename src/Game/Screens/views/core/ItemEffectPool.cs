@@ -15,24 +15,24 @@ public class ItemEffectPool : GameBehaviour
     {
         get
         {
-            Kept kept = AppFramework.Current.Own<Kept>();
-            if (kept.pool == null || kept.pool.IsDestroyed)
+            ViewsRun kept = ViewsRun.Of(AppFramework.Current);
+            if (kept.EffectPool == null || kept.EffectPool.IsDestroyed)
             {
-                kept.pool = FindObjectOfType<ItemEffectPool>();
+                kept.EffectPool = FindObjectOfType<ItemEffectPool>();
             }
-            return kept.pool;
+            return kept.EffectPool;
         }
     }
 
     protected override void Awake()
     {
-        Kept kept = AppFramework.Current.Own<Kept>();
-        if (kept.pool == null || kept.pool.IsDestroyed)
+        ViewsRun kept = ViewsRun.Of(AppFramework.Current);
+        if (kept.EffectPool == null || kept.EffectPool.IsDestroyed)
         {
-            kept.pool = this;
+            kept.EffectPool = this;
             DontDestroyOnLoad(gameObject);
         }
-        else if (kept.pool != this)
+        else if (kept.EffectPool != this)
         {
             Destroy(gameObject);
         }
@@ -98,8 +98,4 @@ public class ItemEffectPool : GameBehaviour
     }
 
     // one pool per application
-    private sealed class Kept
-    {
-        public ItemEffectPool? pool;
-    }
 }

@@ -14,12 +14,12 @@ public class RegistryView : GameBehaviour
     {
         get
         {
-            Found found = AppFramework.Current.Own<Found>();
-            if (found.sprites == null || found.sprites.IsDestroyed)
+            ViewsRun found = ViewsRun.Of(AppFramework.Current);
+            if (found.FoundSprites == null || found.FoundSprites.IsDestroyed)
             {
-                found.sprites = FindOne<SpriteRegistry>(SPRITE_REGISTRY_TAG, "Could not find SpriteRegistry");
+                found.FoundSprites = FindOne<SpriteRegistry>(SPRITE_REGISTRY_TAG, "Could not find SpriteRegistry");
             }
-            return found.sprites;
+            return found.FoundSprites;
         }
     }
 
@@ -27,12 +27,12 @@ public class RegistryView : GameBehaviour
     {
         get
         {
-            Found found = AppFramework.Current.Own<Found>();
-            if (found.effects == null || found.effects.IsDestroyed)
+            ViewsRun found = ViewsRun.Of(AppFramework.Current);
+            if (found.FoundEffects == null || found.FoundEffects.IsDestroyed)
             {
-                found.effects = FindOne<EffectRegistry>(ANIMATION_REGISTRY_TAG, "Could not find AnimationRegistry");
+                found.FoundEffects = FindOne<EffectRegistry>(ANIMATION_REGISTRY_TAG, "Could not find AnimationRegistry");
             }
-            return found.effects;
+            return found.FoundEffects;
         }
     }
 
@@ -58,9 +58,4 @@ public class RegistryView : GameBehaviour
     }
 
     // the registries found in the application's scene, kept by that application
-    private sealed class Found
-    {
-        public SpriteRegistry? sprites;
-        public EffectRegistry? effects;
-    }
 }

@@ -10,12 +10,12 @@ public class SpriteRegistry : GameBehaviour
     /// <summary>The application's registry, once one has started.</summary>
     public static SpriteRegistry? spriteRegistry
     {
-        get => Shared.registry;
-        private set => Shared.registry = value;
+        get => Shared.StartedSprites;
+        private set => Shared.StartedSprites = value;
     }
 
     // the scene's registry and its waiting containers belong to the application whose scene it is
-    private static Waiting Shared => AppFramework.Current.Own<Waiting>();
+    private static ViewsRun Shared => ViewsRun.Of(AppFramework.Current);
 
     public readonly Dictionary<string, Sprite> nameSpriteMap = new(StringComparer.Ordinal);
 
@@ -34,16 +34,16 @@ public class SpriteRegistry : GameBehaviour
             return;
         }
         AddSprites(gameObject);
-        Waiting shared = Shared;
-        foreach (GameObject container in shared.containers)
+        ViewsRun shared = Shared;
+        foreach (GameObject container in shared.WaitingContainers)
         {
             if (!container.IsDestroyed)
             {
                 AddSprites(container);
             }
         }
-        shared.containers.Clear();
-        shared.registry = this;
+        shared.WaitingContainers.Clear();
+        shared.StartedSprites = this;
     }
 
     protected override void OnDestroy()
@@ -57,14 +57,14 @@ public class SpriteRegistry : GameBehaviour
     /// <summary>A container that starts before the registry waits in the queue; later ones are added at once.</summary>
     public static void AddSpriteContainer(GameObject spriteContainer)
     {
-        Waiting shared = Shared;
-        if (shared.registry != null && !shared.registry.IsDestroyed)
+        ViewsRun shared = Shared;
+        if (shared.StartedSprites != null && !shared.StartedSprites.IsDestroyed)
         {
-            shared.registry.AddSprites(spriteContainer);
+            shared.StartedSprites.AddSprites(spriteContainer);
         }
         else
         {
-            shared.containers.Add(spriteContainer);
+            shared.WaitingContainers.Add(spriteContainer);
         }
     }
 
@@ -89,11 +89,5 @@ public class SpriteRegistry : GameBehaviour
         }
         ViewLog.Assert("missing sprite in registry " + spriteId);
         return null;
-    }
-
-    private sealed class Waiting
-    {
-        public SpriteRegistry? registry;
-        public readonly List<GameObject> containers = new();
     }
 }

@@ -64,7 +64,7 @@ public static class EffectPackages
     private static readonly Dictionary<string, Func<GameObject>> builders = new(StringComparer.Ordinal);
 
     // which packages an application loaded is its own; the builders above are code, the same for all
-    private static HashSet<string> Loaded => AppFramework.Current.Own<LoadedPackages>().bundles;
+    private static HashSet<string> Loaded => ViewsRun.Of(AppFramework.Current).LoadedPackages;
 
     static EffectPackages()
     {
@@ -114,9 +114,4 @@ public static class EffectPackages
     public static void Unload(string bundle) => Loaded.Remove(bundle);
 
     public static int LoadedCount => Loaded.Count;
-
-    private sealed class LoadedPackages
-    {
-        public readonly HashSet<string> bundles = new(StringComparer.Ordinal);
-    }
 }

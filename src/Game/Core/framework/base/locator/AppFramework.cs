@@ -4,10 +4,13 @@ using Gemhive.Platform.Core;
 namespace pirel.Base;
 
 /// <summary>
-/// The framework of one application: its texts, main-thread queue and event bus, and what its helpers keep
-/// per type (the view manager, the input gate, the settings file, the pools). Made where the application
-/// starts, on its engine; the container binds its services, and a platform callback (a component's update,
-/// pool-thread work) finds it through the engine it runs on. A restart starts a fresh one on the same engine.
+/// What one run of an application keeps: its texts, main-thread queue and event bus, the framework's helpers (the
+/// log sink, the settings file, the pools, the action runner, the language), and the parts the upper layers keep
+/// for the run (<see cref="Content"/>, <see cref="Match"/>, <see cref="Screens"/>, <see cref="Views"/>: the view manager, the input gate,
+/// the screen audio). Made where the application starts, on its engine; the container binds its services, and a
+/// platform callback (a component's update, pool-thread work) finds it through the engine it runs on. A restart
+/// starts a fresh one on the same engine, so everything here goes with the run; what lives as long as the
+/// application is in <c>AppState</c>.
 /// </summary>
 public sealed class AppFramework
 {
@@ -15,7 +18,18 @@ public sealed class AppFramework
     // reach theirs, and an engine that goes takes its application's framework with it.
     private static readonly ConditionalWeakTable<Engine, AppFramework> ofEngine = new();
 
-    private readonly Dictionary<Type, object?> owned = new();
+    private ILog? logSink;
+    private IRunPart? content;
+    private IRunPart? match;
+    private IRunPart? screens;
+    private IRunPart? views;
+    private Log? standardLog;
+    private DataSave? store;
+    private ObjectPool? pool;
+    private pirel.XMLHelper? xml;
+    private pirel.ActionS? actions;
+    private readonly pirel.RunComponent<pirel.LanguageManager> language = new(keepAcrossScenes: false);
+    private readonly pirel.RunComponent<global::PrefabPoolCompnnet> prefabHolder = new(keepAcrossScenes: true);
 
     private AppFramework(Engine engine)
     {
@@ -36,6 +50,46 @@ public sealed class AppFramework
 
     /// <summary>True once a restart replaced it: its queue takes no more work.</summary>
     public bool Ended { get; private set; }
+
+    /// <summary>The log sink the start hook set, if any.</summary>
+    public ILog? LogSink
+    {
+        get => logSink;
+        set => logSink = value;
+    }
+
+    /// <summary>The sink the log writes to: the one set, else the standard-output one.</summary>
+    public ILog Log => logSink ?? (standardLog ??= new Log());
+
+    /// <summary>The settings file.</summary>
+    public DataSave Store => store ??= new DataSave();
+
+    public ObjectPool Pool => pool ??= new ObjectPool();
+
+    public pirel.XMLHelper Xml => xml ??= new pirel.XMLHelper();
+
+    /// <summary>The runner that steps every action.</summary>
+    public pirel.ActionS Actions => actions ??= new pirel.ActionS();
+
+    /// <summary>The component that brings the engine's fixed step to <see cref="Actions"/>, once made.</summary>
+    public pirel.ActionDelegate? ActionDriver { get; set; }
+
+    public pirel.RunComponent<pirel.LanguageManager> Language => language;
+
+    /// <summary>The holder recycled scene objects are parked under.</summary>
+    public pirel.RunComponent<global::PrefabPoolCompnnet> PrefabHolder => prefabHolder;
+
+    /// <summary>What the content layer keeps for the run (its scenes, audio, pools and downloads); it names its own type.</summary>
+    public ref IRunPart? Content => ref content;
+
+    /// <summary>What the match keeps for the run.</summary>
+    public ref IRunPart? Match => ref match;
+
+    /// <summary>What the screens keep for the run (the view manager, the input gate).</summary>
+    public ref IRunPart? Screens => ref screens;
+
+    /// <summary>What the item views keep for the run (the registries found in its scene).</summary>
+    public ref IRunPart? Views => ref views;
 
     /// <summary>The framework of the running engine's application; an engine without one (a test, a tool) gets one on first use.</summary>
     public static AppFramework Current => For(Engine.Current);
@@ -63,43 +117,25 @@ public sealed class AppFramework
         return framework;
     }
 
-    /// <summary>Drops the queued work and every subscription and forgets what the helpers kept.</summary>
+    /// <summary>Drops the queued work and every subscription and forgets what the run kept.</summary>
     private void End()
     {
         Ended = true;
         Queue.CancelAll();
         Queue.Close();
         Events.ClearEventManager();
-        owned.Clear();
-    }
-
-    /// <summary>The per-type state of the application's helpers (what the old process-wide registry held).</summary>
-    internal Dictionary<Type, object?> Owned => owned;
-
-    /// <summary>Whether the application holds a T.</summary>
-    public bool Owns<T>() => owned.ContainsKey(typeof(T));
-
-    /// <summary>The T registered for the application (under its own type or an interface it serves), if any.</summary>
-    public T? Registered<T>()
-        where T : class => owned.TryGetValue(typeof(T), out object? found) ? found as T : null;
-
-    /// <summary>Registers the application's T (a sink in place of the default one).</summary>
-    public void Register<T>(T value)
-        where T : class => owned[typeof(T)] = value;
-
-    /// <summary>Forgets the application's T; the next request makes a fresh one.</summary>
-    public bool Forget<T>() => owned.Remove(typeof(T));
-
-    /// <summary>The application's one T, made on first request.</summary>
-    public T Own<T>()
-        where T : class, new()
-    {
-        if (owned.TryGetValue(typeof(T), out object? found) && found is T existing)
-        {
-            return existing;
-        }
-        var made = new T();
-        owned[typeof(T)] = made;
-        return made;
+        logSink = null;
+        standardLog = null;
+        store = null;
+        pool = null;
+        xml = null;
+        actions = null;
+        ActionDriver = null;
+        language.Forget();
+        prefabHolder.Forget();
+        content = null;
+        match = null;
+        screens = null;
+        views = null;
     }
 }

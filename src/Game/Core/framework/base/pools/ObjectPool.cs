@@ -8,7 +8,7 @@ public class ObjectPool
     protected readonly Dictionary<string, List<object>> _objectsInstantiatePool = new(StringComparer.Ordinal);
     protected readonly Dictionary<object, string> _objectToKeys = new(ReferenceEqualityComparer.Instance);
 
-    private static ObjectPool Pool => AppFramework.Current.Own<ObjectPool>();
+    private static ObjectPool Pool => AppFramework.Current.Pool;
 
     public static T Instantiate<T>(string key) => InstantiateBase(Pool, key, spawn => spawn.CreateNewObject<T>(key));
 

@@ -29,7 +29,7 @@ public partial class DataSave
     private int _encryptCode;
     private bool _autoEncrypt;
 
-    private static DataSave Instance => AppFramework.Current.Own<DataSave>();
+    private static DataSave Instance => AppFramework.Current.Store;
 
     public static string ReadString(string key, string defaultValue)
     {

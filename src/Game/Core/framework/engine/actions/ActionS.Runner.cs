@@ -16,19 +16,11 @@ public partial class ActionS
         public bool _isMainUpdating;
     }
 
-    // The application's driver, apart from the runner: every action's constructor checks it, the runner's too.
-    private sealed class Driver
-    {
-        public ActionDelegate? _actionDelegate;
-    }
-
-    private static Driver Drive => pirel.Base.AppFramework.Current.Own<Driver>();
-
     private RunnerState? _runnerState;
 
     private static RunnerState Runner => GetRunner()._runnerState ??= new RunnerState();
 
-    private static ActionS GetRunner() => pirel.Base.AppFramework.Current.Own<ActionS>();
+    private static ActionS GetRunner() => pirel.Base.AppFramework.Current.Actions;
 
     /// <summary>Steps every registered action once; changes to the registry are applied after the walk.</summary>
     public void MainUpdate(float delayTime)
@@ -320,7 +312,7 @@ public partial class ActionS
     public static ActionDelegate? GetActionDelegate()
     {
         CheckDelegate();
-        return Drive._actionDelegate;
+        return pirel.Base.AppFramework.Current.ActionDriver;
     }
 
     public static GameObject? GetDelegateInvoke() => GetActionDelegate()?.gameObject;
@@ -338,31 +330,32 @@ public partial class ActionS
             }
             list.Clear();
         }
-        Driver drive = Drive;
-        if (drive._actionDelegate != null && !drive._actionDelegate.IsDestroyed)
+        // the driver is the framework's, apart from the runner: every action's constructor checks it, the runner's too
+        pirel.Base.AppFramework framework = pirel.Base.AppFramework.Current;
+        if (framework.ActionDriver is { IsDestroyed: false } running)
         {
-            EngineObject.DestroyImmediate(drive._actionDelegate.gameObject);
+            EngineObject.DestroyImmediate(running.gameObject);
         }
-        drive._actionDelegate = null;
+        framework.ActionDriver = null;
         state._mapActions.Clear();
     }
 
     /// <summary>Makes sure the driver exists while the engine plays.</summary>
     public static bool CheckDelegate()
     {
-        Driver drive = Drive;
-        if (!Application.isPlaying || (drive._actionDelegate != null && !drive._actionDelegate.IsDestroyed))
+        pirel.Base.AppFramework framework = pirel.Base.AppFramework.Current;
+        if (!Application.isPlaying || framework.ActionDriver is { IsDestroyed: false })
         {
             return true;
         }
         ActionDelegate? driver = EngineObject.FindObjectOfType<ActionDelegate>();
         driver ??= new GameObject("ActionS_Delegate").AddComponent<ActionDelegate>();
-        drive._actionDelegate = driver;
+        framework.ActionDriver = driver;
         driver.gameObject.name = "ActionS_Delegate";
         UnityHelper.SafeDontDestroyOnLoad(driver.gameObject);
         return true;
     }
 
     /// <summary>Forgets the running application's driver; for tests.</summary>
-    internal static void ResetForTests() => Drive._actionDelegate = null;
+    internal static void ResetForTests() => pirel.Base.AppFramework.Current.ActionDriver = null;
 }

@@ -56,12 +56,12 @@ public class LanguageManager : GameBehaviour
 
     protected override void Awake() => changeLanguage(getDefaultSystemLanguage(), this);
 
-    protected override void OnDestroy() => pirel.Base.AppFramework.Current.Forget<LanguageManager>();
+    protected override void OnDestroy() => pirel.Base.AppFramework.Current.Language.Forget(this);
 
     public static LanguageType getDefaultSystemLanguage() =>
         Application.systemLanguage.ToString().Contains("Chinese", StringComparison.Ordinal) ? LanguageType.Chineses : LanguageType.English;
 
-    public static void changeLanguage(LanguageType type) => changeLanguage(type, pirel.Base.AppFramework.Current.OwnComponent<LanguageManager>(false));
+    public static void changeLanguage(LanguageType type) => changeLanguage(type, pirel.Base.AppFramework.Current.Language.Get());
 
     public static void changeLanguage(LanguageType type, LanguageManager manager)
     {
@@ -86,7 +86,7 @@ public class LanguageManager : GameBehaviour
     public void changeLanguage(Info info, LanguageType type) => Log.Error("changeLanguage error: unspport type!");
 
     public static LanguageType getCurrentLanguage() =>
-        pirel.Base.AppFramework.Current.Registered<LanguageManager>() is { IsDestroyed: false } manager
+        pirel.Base.AppFramework.Current.Language.Kept is { } manager
             ? manager.CurrentLanguage
             : LanguageType.Chineses;
 

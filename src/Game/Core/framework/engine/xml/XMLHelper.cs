@@ -38,7 +38,7 @@ public partial class XMLHelper
     private readonly Dictionary<string, XmlDocument> _mapXml = new(StringComparer.Ordinal);
     private bool _isAutoSaveWhenValueChanged = true;
 
-    private static XMLHelper Shared => pirel.Base.AppFramework.Current.Own<XMLHelper>();
+    private static XMLHelper Shared => pirel.Base.AppFramework.Current.Xml;
 
     /// <summary>A plain file name: not rooted and without "..", so it always stays inside the data folders.</summary>
     private static bool IsSafeFileName(string xmlFilePath)

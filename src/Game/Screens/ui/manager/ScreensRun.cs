@@ -1,0 +1,32 @@
+using pirel.Base;
+
+/// <summary>What the screens keep for one run of the application: the view manager with its template paths, the input gates, the tutorial overlay's state.</summary>
+public sealed class ScreensRun : IRunPart
+{
+    private UIManager? viewManager;
+    private UIManagerConfig? viewConfig;
+    private InputGate? inputGate;
+    private UIStateChangeSave? stateChanges;
+
+    // each made on first use, as the view manager sets the view roots up when made
+    public UIManager ViewManager => viewManager ??= new UIManager();
+
+    /// <summary>Where the view manager looks its templates up.</summary>
+    public UIManagerConfig ViewConfig => viewConfig ??= new UIManagerConfig();
+
+    public InputGate InputGate => inputGate ??= new InputGate();
+
+    public UIStateChangeSave StateChanges => stateChanges ??= new UIStateChangeSave();
+
+    /// <summary>The older screens' gate, while one is awake.</summary>
+    public NGUIMask? OlderGate { get; set; }
+
+    /// <summary>Whether a tutorial step shows (the overlay is one per run).</summary>
+    public bool TutorialShown { get; set; }
+
+    /// <summary>Whether the world map's level list may scroll while a map step runs.</summary>
+    public bool MapScrollLocked { get; set; }
+
+    /// <summary>The framework's screens part, made on first use.</summary>
+    public static ScreensRun Of(AppFramework framework) => RunParts.Of<ScreensRun>(ref framework.Screens);
+}
