@@ -110,13 +110,22 @@ public sealed class LogNamesTests : FrameworkFixture
     [Fact]
     public void A_kit_receiver_besides_the_console_still_hears_lines_below_the_minimum()
     {
-        var heard = new List<string>();
-        LogHandler receiver = (line, _) => heard.Add(line);
-        KitLog.OnLog += receiver;
-        KitLog.Info("for the receiver");
-        KitLog.OnLog -= receiver;
-        KitLog.Info("for nobody");
-        Assert.Matches(@"^LogNamesTests\.cs:\d+  INFO for the receiver$", Assert.Single(heard));
+        // an application of its own: the fixture's may be one an earlier test on this thread handed on
+        Engine.Use(Engine.Create());
+        try
+        {
+            var heard = new List<string>();
+            LogHandler receiver = (line, _) => heard.Add(line);
+            KitLog.OnLog += receiver;
+            KitLog.Info("for the receiver");
+            KitLog.OnLog -= receiver;
+            KitLog.Info("for nobody");
+            Assert.Matches(@"^LogNamesTests\.cs:\d+  INFO for the receiver$", Assert.Single(heard));
+        }
+        finally
+        {
+            Engine.Use(Engine);
+        }
     }
 
     [Fact]
