@@ -13,10 +13,10 @@ namespace Vaspo.Kelto;
 /// </summary>
 public static class Log
 {
-    public const string SEVERITY_FATAL = "fatal";
-    public const string SEVERITY_ERROR = "error";
-    public const string SEVERITY_WARNING = "warning";
-    public const string SEVERITY_INFO = "info";
+    public const string SEVERITY_FATAL = LogLines.Fatal;
+    public const string SEVERITY_ERROR = LogLines.Error;
+    public const string SEVERITY_WARNING = LogLines.Warning;
+    public const string SEVERITY_INFO = LogLines.Info;
     public const string SEVERITY_DEBUG = "debug";
 
     /// <summary>The running application's listeners: two applications in one process each hear their own lines.</summary>
