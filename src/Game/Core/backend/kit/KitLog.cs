@@ -1,22 +1,12 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.RegularExpressions;
+using LogLines = pirel.Base.LogLines;
 
 namespace Nubret.Vaspo.SDK.Logging
 {
-    public enum SeverityId
-    {
-        NotSet = 0,
-        Debug = 1,
-        Info = 2,
-        Warning = 3,
-        Error = 4,
-        Silent = 5,
-    }
-
-    public delegate void LogHandler(string message, SeverityId severity);
-
-    /// <summary>The service kit's log: one line per message to each subscribed receiver.</summary>
+    /// <summary>The service kit's log: one line per message to each subscribed receiver; the lines are formed by <see cref="LogLines"/>.</summary>
     public static class Log
     {
         public static bool UseColor { get; } = true;
@@ -29,6 +19,9 @@ namespace Nubret.Vaspo.SDK.Logging
             public LogHandler? OnLog;
             public SeverityId MinSeverity = SeverityId.Warning;
 
+            // receivers besides the console's: only they may want a line below the minimum
+            public int Others;
+
             public Receivers()
             {
                 Handlers.Add(UnityLogReceiver.Log);
@@ -36,7 +29,22 @@ namespace Nubret.Vaspo.SDK.Logging
             }
         }
 
-        private static Receivers Mine => global::Vaspo.Kelto.PerApplication<Receivers>.Current;
+        private static readonly LogHandler ConsoleReceiver = UnityLogReceiver.Log;
+
+        private static Receivers Mine
+        {
+            get
+            {
+                LogLines.State state = LogLines.Mine;
+                return state.Kit as Receivers ?? MakeReceivers(state);
+            }
+        }
+
+        private static Receivers MakeReceivers(LogLines.State state)
+        {
+            Interlocked.CompareExchange(ref state.Kit, new Receivers(), null);
+            return (Receivers)state.Kit!;
+        }
 
         public static SeverityId MinSeverity
         {
@@ -55,6 +63,7 @@ namespace Nubret.Vaspo.SDK.Logging
                 {
                     mine.OnLog += value;
                     mine.Handlers.Add(value);
+                    mine.Others += value == ConsoleReceiver ? 0 : 1;
                 }
             }
             remove
@@ -63,7 +72,10 @@ namespace Nubret.Vaspo.SDK.Logging
                 lock (mine)
                 {
                     mine.OnLog -= value;
-                    mine.Handlers.Remove(value);
+                    if (mine.Handlers.Remove(value) && value != ConsoleReceiver)
+                    {
+                        mine.Others--;
+                    }
                 }
             }
         }
@@ -75,39 +87,37 @@ namespace Nubret.Vaspo.SDK.Logging
             {
                 mine.OnLog = null;
                 mine.Handlers.Clear();
+                mine.Others = 0;
             }
         }
 
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static void Debug(string message) => Write(message, SeverityId.Debug);
 
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static void Info(string message) => Write(message, SeverityId.Info);
 
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static void Warning(string message) => Write(message, SeverityId.Warning);
 
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static void Error(string message) => Write(message, SeverityId.Error);
 
+        // A line only the console's receiver would drop is never formed: reading the call site costs far more than the line.
+        [MethodImpl(MethodImplOptions.NoInlining)]
         private static void Write(string message, SeverityId severity)
         {
-            LogHandler? receivers = Mine.OnLog;
-            if (receivers == null)
+            Receivers mine = Mine;
+            LogHandler? receivers = mine.OnLog;
+            if (receivers == null || (severity < mine.MinSeverity && mine.Others == 0))
             {
                 return;
             }
-            receivers(AssembleMessage(message, severity, new StackFrame(2, true)), severity);
+            receivers(LogLines.KitLine(message, severity, 2, withKitName: false), severity);
         }
 
-        public static string AssembleMessage(string message, SeverityId severity) => AssembleMessage(message, severity, new StackFrame(1, true));
-
-        private static string AssembleMessage(string message, SeverityId severity, StackFrame frame)
-        {
-            var builder = new StringBuilder();
-            StandardLog(builder, frame, Path.GetFileName(frame.GetFileName() ?? string.Empty));
-            builder.Append(' ').Append(severity.ToString().ToUpperInvariant()).Append(' ').Append(message);
-            return builder.ToString();
-        }
-
-        public static void StandardLog(StringBuilder builder, StackFrame stackFrame, string fileName) =>
-            builder.Append(fileName).Append(':').Append(stackFrame.GetFileLineNumber()).Append(' ');
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public static string AssembleMessage(string message, SeverityId severity) => LogLines.KitLine(message, severity, 1, withKitName: false);
 
         public static string SDKNameFromFrame(StackFrame stackFrame) => SDKNameFromNamespace(stackFrame.GetMethod()?.DeclaringType?.Namespace ?? string.Empty);
 
@@ -126,28 +136,7 @@ namespace Nubret.Vaspo.SDK.Logging
     /// <summary>Writes kit lines at or above the minimum to the engine console.</summary>
     public static class UnityLogReceiver
     {
-        public static void Log(string message, SeverityId severity) => Write(message, severity, Logging.Log.MinSeverity);
-
-        /// <summary>One line to the console by severity; both kit facades share it.</summary>
-        public static void Write(string message, SeverityId severity, SeverityId minimum)
-        {
-            if (severity < minimum)
-            {
-                return;
-            }
-            switch (severity)
-            {
-                case SeverityId.Warning:
-                    Gemhive.Platform.Diagnostics.Debug.LogWarning(message);
-                    break;
-                case SeverityId.Error:
-                    Gemhive.Platform.Diagnostics.Debug.LogError(message);
-                    break;
-                default:
-                    Gemhive.Platform.Diagnostics.Debug.Log(message);
-                    break;
-            }
-        }
+        public static void Log(string message, SeverityId severity) => LogLines.KitToConsole(message, severity, Logging.Log.MinSeverity);
     }
 }
 
@@ -184,39 +173,36 @@ namespace Vaspo.Foundation.Tools
         public static SeverityId MinSeverity { get; } = SeverityId.Warning;
         public static bool UseColor { get; }
 
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static void Debug(string message) => Write(message, SeverityId.Debug);
 
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static void Info(string message) => Write(message, SeverityId.Info);
 
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static void Warning(string message) => Write(message, SeverityId.Warning);
 
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static void Error(string message) => Write(message, SeverityId.Error);
 
-        // its one receiver is the console's
-        private static void Write(string message, SeverityId severity) =>
-            LogReceivers.UnityLogReceiver.Log(AssembleMessage(message, severity, new StackFrame(2, true)), severity);
-
-        public static string AssembleMessage(string message, SeverityId severity, StackFrame frame)
+        // its one receiver is the console's, so a line below the minimum is never formed
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private static void Write(string message, SeverityId severity)
         {
-            var builder = new StringBuilder();
-            StandardLog(builder, frame);
-            builder.Append(' ').Append(severity.ToString().ToUpperInvariant()).Append(' ').Append(message);
-            return builder.ToString();
+            if (severity >= MinSeverity)
+            {
+                LogReceivers.UnityLogReceiver.Log(LogLines.KitLine(message, severity, 2, withKitName: true), severity);
+            }
         }
-
-        public static void StandardLog(StringBuilder builder, StackFrame frame) =>
-            builder.Append('[').Append(SDKFromFrame(frame)).Append("] ").Append(Path.GetFileName(frame.GetFileName() ?? string.Empty))
-                .Append(':').Append(frame.GetFileLineNumber()).Append(' ');
 
         public static void ColorLog(StringBuilder builder, StackFrame frame) =>
             builder.Append("<color=orange>[").Append(SDKFromFrame(frame)).Append("]</color> <color=white>")
                 .Append(Path.GetFileName(frame.GetFileName() ?? string.Empty)).Append(':').Append(frame.GetFileLineNumber()).Append("</color> ");
 
-        public static string SDKFromFrame(StackFrame frame) => SDKFromNamespace(frame.GetMethod()?.DeclaringType?.Namespace ?? string.Empty);
+        public static string SDKFromFrame(StackFrame frame) => LogLines.KitName(frame);
 
         /// <summary>The namespace's parts, each once, without the maker's and the engine's words.</summary>
-        public static string SDKFromNamespace(string ns) =>
-            string.Join(".", ns.Split('.').Distinct().Where(p => p is not ("Vaspo" or "Services" or "Unity3D")));
+        public static string SDKFromNamespace(string ns) => LogLines.KitName(ns);
     }
 }
 
@@ -226,7 +212,6 @@ namespace Vaspo.Foundation.Tools.LogReceivers
 
     public static class UnityLogReceiver
     {
-        public static void Log(string message, SeverityId severity) =>
-            Nubret.Vaspo.SDK.Logging.UnityLogReceiver.Write(message, severity, Tools.Log.MinSeverity);
+        public static void Log(string message, SeverityId severity) => LogLines.KitToConsole(message, severity, Tools.Log.MinSeverity);
     }
 }

@@ -1,21 +1,17 @@
 using System.Text.RegularExpressions;
-using EngineConsole = Gemhive.Platform.Diagnostics.Debug;
+using Gemhive.Platform.Diagnostics;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
 /// <summary>Routes tagged lines to the engine console, behind a switch that is off.</summary>
 public static class UnityLogHandler
 {
-    private sealed class Switch
-    {
-        public bool on;
-    }
-
     /// <summary>The running application's switch.</summary>
     public static bool logEnable
     {
-        get => Vaspo.Kelto.PerApplication<Switch>.Current.on;
-        internal set => Vaspo.Kelto.PerApplication<Switch>.Current.on = value;
+        get => LogLines.Mine.TaggedLines;
+        internal set => LogLines.Mine.TaggedLines = value;
     }
 
     private static readonly Regex Tag = new(@"\[([^)]*)\]");
@@ -30,15 +26,15 @@ public static class UnityLogHandler
         string tag = match.Success ? match.Groups[1].Value : string.Empty;
         if (tag == "WARNING")
         {
-            EngineConsole.LogWarning(message);
+            LogLines.ToConsole(LogType.Warning, message);
         }
         else if (tag == "ERROR")
         {
-            EngineConsole.LogError(message);
+            LogLines.ToConsole(LogType.Error, message);
         }
         else
         {
-            EngineConsole.Log(message);
+            LogLines.ToConsole(LogType.Log, message);
         }
     }
 }

@@ -16,7 +16,7 @@ public static class GlobalParams
     }
 
     /// <summary>The framework debug switch: while off, framework logs and debug bookkeeping do nothing.</summary>
-    public static bool OpenDebugLog => Gemhive.Platform.AppState.Current.DebugLog;
+    public static bool OpenDebugLog => LogLines.DebugOn;
 
     /// <summary>Turns framework logs on for a debugging build or a test; the shipped game never calls it.</summary>
     internal static void SetOpenDebugLog(bool on) => Gemhive.Platform.AppState.Current.DebugLog = on;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using EngineConsole = Gemhive.Platform.Diagnostics.Debug;
+using Gemhive.Platform.Diagnostics;
 
 namespace pirel.Base;
 
@@ -7,13 +7,14 @@ namespace pirel.Base;
 /// The plain framework log facade. Info lines are written only while the debug switch is on; warnings and
 /// errors always are: through the sink while the switch is on, otherwise straight to the engine console.
 /// Its instance is the fallback sink, used until a sink is registered under <see cref="ILog"/> (the start
-/// hook registers the engine console's): it writes level-prefixed lines to standard output.
+/// hook registers the engine console's): it writes level-prefixed lines to standard output. The lines are
+/// written by <see cref="LogLines"/>.
 /// </summary>
 public class Log : ILog
 {
     public static void Info(string message)
     {
-        if (GlobalParams.OpenDebugLog)
+        if (LogLines.DebugOn)
         {
             GetInstance().InfoDelegate(message);
         }
@@ -21,7 +22,7 @@ public class Log : ILog
 
     public static void InfoFormat(string message, params object?[] args)
     {
-        if (GlobalParams.OpenDebugLog)
+        if (LogLines.DebugOn)
         {
             GetInstance().InfoFormatDelegate(message, args);
         }
@@ -29,38 +30,38 @@ public class Log : ILog
 
     public static void Warning(string message)
     {
-        if (GlobalParams.OpenDebugLog)
+        if (LogLines.DebugOn)
         {
             GetInstance().WarningDelegate(message);
         }
         else
         {
-            EngineConsole.LogWarning(message);
+            LogLines.ToConsole(LogType.Warning, message);
         }
     }
 
     public static void Error(string message)
     {
-        if (GlobalParams.OpenDebugLog)
+        if (LogLines.DebugOn)
         {
             GetInstance().ErrorDelegate(message);
         }
         else
         {
-            EngineConsole.LogError(message);
+            LogLines.ToConsole(LogType.Error, message);
         }
     }
 
     /// <summary>Raises an error carrying the message while the debug switch is on; otherwise an error line, and the caller goes on.</summary>
     public static void Exception(string message)
     {
-        if (GlobalParams.OpenDebugLog)
+        if (LogLines.DebugOn)
         {
             GetInstance().ExceptionDelegate(message);
         }
         else
         {
-            EngineConsole.LogError(message);
+            LogLines.ToConsole(LogType.Error, message);
         }
     }
 
@@ -70,13 +71,13 @@ public class Log : ILog
         return AppFramework.Current.Log;
     }
 
-    public void InfoDelegate(string message) => Console.Out.WriteLine("Info:" + message);
+    public void InfoDelegate(string message) => LogLines.ToStandardOutput("Info:", message);
 
-    public void InfoFormatDelegate(string message, params object?[] args) => Console.Out.WriteLine("InfoFormat:" + string.Format(CultureInfo.CurrentCulture, message, args));
+    public void InfoFormatDelegate(string message, params object?[] args) => LogLines.ToStandardOutput("InfoFormat:", string.Format(CultureInfo.CurrentCulture, message, args));
 
-    public void WarningDelegate(string message) => Console.Out.WriteLine("Warning:" + message);
+    public void WarningDelegate(string message) => LogLines.ToStandardOutput("Warning:", message);
 
-    public void ErrorDelegate(string message) => Console.Out.WriteLine("Error:" + message);
+    public void ErrorDelegate(string message) => LogLines.ToStandardOutput("Error:", message);
 
     public void ExceptionDelegate(string message) => throw new Exception(message);
 }

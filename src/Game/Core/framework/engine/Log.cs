@@ -1,20 +1,20 @@
-using System.Globalization;
 using System.Text;
+using Gemhive.Platform.Diagnostics;
 using Gemhive.Platform.Rendering;
 using pirel.Base;
-using Console = Gemhive.Platform.Diagnostics.Debug;
 
 namespace pirel;
 
 /// <summary>
 /// The engine-side framework log facade and the sink that writes to the engine console. Info lines are
-/// written only while the debug switch is on; warnings and errors always reach the engine console.
+/// written only while the debug switch is on; warnings and errors always reach the engine console. The lines
+/// are written by <see cref="LogLines"/>.
 /// </summary>
 public class Log : ILog
 {
     public static void Info(string message)
     {
-        if (GlobalParams.OpenDebugLog)
+        if (LogLines.DebugOn)
         {
             GetInstance()?.InfoDelegate(message);
         }
@@ -22,29 +22,29 @@ public class Log : ILog
 
     public static void Info(string message, Color color)
     {
-        if (GlobalParams.OpenDebugLog)
+        if (LogLines.DebugOn)
         {
-            Console.Log(MakeRichtextLog(message, color));
+            LogLines.ToConsole(LogType.Log, LogLines.Rich(message, color));
         }
     }
 
     public static void Info(params LogConfig[] configs)
     {
-        if (!GlobalParams.OpenDebugLog)
+        if (!LogLines.DebugOn)
         {
             return;
         }
         var line = new StringBuilder();
         foreach (LogConfig config in configs)
         {
-            line.Append(MakeRichtextLog(config.message, config.color));
+            line.Append(LogLines.Rich(config.message, config.color));
         }
-        Console.Log(line.ToString());
+        LogLines.ToConsole(LogType.Log, line.ToString());
     }
 
     public static void InfoFormat(string message, params object?[] args)
     {
-        if (GlobalParams.OpenDebugLog)
+        if (LogLines.DebugOn)
         {
             GetInstance()?.InfoFormatDelegate(message, args);
         }
@@ -52,38 +52,38 @@ public class Log : ILog
 
     public static void Warning(string message)
     {
-        if (GlobalParams.OpenDebugLog && GetInstance() is { } sink)
+        if (LogLines.DebugOn && GetInstance() is { } sink)
         {
             sink.WarningDelegate(message);
         }
         else
         {
-            Console.LogWarning(message);
+            LogLines.ToConsole(LogType.Warning, message);
         }
     }
 
     public static void Error(string message)
     {
-        if (GlobalParams.OpenDebugLog && GetInstance() is { } sink)
+        if (LogLines.DebugOn && GetInstance() is { } sink)
         {
             sink.ErrorDelegate(message);
         }
         else
         {
-            Console.LogError(message);
+            LogLines.ToConsole(LogType.Error, message);
         }
     }
 
     /// <summary>Raises an error carrying the message while the debug switch is on; otherwise an error line, and the caller goes on.</summary>
     public static void Exception(string message)
     {
-        if (GlobalParams.OpenDebugLog && GetInstance() is { } sink)
+        if (LogLines.DebugOn && GetInstance() is { } sink)
         {
             sink.ExceptionDelegate(message);
         }
         else
         {
-            Console.LogError(message);
+            LogLines.ToConsole(LogType.Error, message);
         }
     }
 
@@ -91,37 +91,30 @@ public class Log : ILog
     public static ILog? GetInstance() => pirel.Base.AppFramework.Current.LogSink;
 
     /// <summary>"&lt;color=#rrggbbaa&gt;message&lt;/color&gt;".</summary>
-    public static string MakeRichtextLog(string message, Color color) =>
-        string.Format(CultureInfo.InvariantCulture, "<color=#{0}>{1}</color>", ColorHex(color), message);
-
-    private static string ColorHex(Color color)
-    {
-        static string Pair(float component) => ((int)(component * 255f)).ToString("x2", CultureInfo.InvariantCulture);
-        return Pair(color.r) + Pair(color.g) + Pair(color.b) + Pair(color.a);
-    }
+    public static string MakeRichtextLog(string message, Color color) => LogLines.Rich(message, color);
 
     /// <summary>A debugging aid: writes the line whatever the switch says.</summary>
-    public static void LogBreak(string message) => Console.Log(message);
+    public static void LogBreak(string message) => LogLines.ToConsole(LogType.Log, message);
 
     public void InfoDelegate(string message)
     {
-        if (GlobalParams.OpenDebugLog)
+        if (LogLines.DebugOn)
         {
-            Console.Log(message);
+            LogLines.ToConsole(LogType.Log, message);
         }
     }
 
     public void InfoFormatDelegate(string message, params object?[] args)
     {
-        if (GlobalParams.OpenDebugLog)
+        if (LogLines.DebugOn)
         {
-            Console.Log(string.Format(CultureInfo.CurrentCulture, message, args));
+            LogLines.ToConsole(LogType.Log, string.Format(System.Globalization.CultureInfo.CurrentCulture, message, args));
         }
     }
 
-    public void WarningDelegate(string message) => Console.LogWarning(message);
+    public void WarningDelegate(string message) => LogLines.ToConsole(LogType.Warning, message);
 
-    public void ErrorDelegate(string message) => Console.LogError(message);
+    public void ErrorDelegate(string message) => LogLines.ToConsole(LogType.Error, message);
 
     public void ExceptionDelegate(string message) => throw new Exception(message);
 }

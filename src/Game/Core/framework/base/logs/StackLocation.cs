@@ -25,7 +25,7 @@ public class StackLocation
     /// <summary>Records the first caller outside the given framework sources.</summary>
     public void GetStatck(params string[] classPaths)
     {
-        if (!GlobalParams.OpenDebugLog)
+        if (!LogLines.DebugOn)
         {
             return;
         }
@@ -76,7 +76,7 @@ public class StackLocation
 
     public void StartTimeSpanCalculate()
     {
-        if (GlobalParams.OpenDebugLog)
+        if (LogLines.DebugOn)
         {
             _nowTime = DateTime.Now;
         }
@@ -84,7 +84,7 @@ public class StackLocation
 
     public void StopTimeSpanCalculate()
     {
-        if (GlobalParams.OpenDebugLog)
+        if (LogLines.DebugOn)
         {
             useMilliseconds = (DateTime.Now - _nowTime).TotalMilliseconds;
         }
@@ -94,7 +94,7 @@ public class StackLocation
 
     public string GetPerformanceDescription()
     {
-        if (!GlobalParams.OpenDebugLog)
+        if (!LogLines.DebugOn)
         {
             return string.Empty;
         }
