@@ -85,7 +85,7 @@ public sealed class LogNamesTests : FrameworkFixture
     [MemberData(nameof(ErrorNames))]
     public void An_error_through_any_name_is_one_console_line_whatever_the_switch(string name, bool debugSwitch)
     {
-        GameEntry.SetInstance<ILog, EngineLog>();
+        pirel.Base.AppFramework.Current.LogSink = new EngineLog();
         GlobalParams.SetOpenDebugLog(debugSwitch);
         UnityLogHandler.logEnable = true;
         List<string> lines = ConsoleErrorsOf(Engine, () => Errors[name]("it broke"));
