@@ -150,7 +150,7 @@ public class RoundTests
         var companion = new Companion { state = CompanionState.Ready, requiredCharge = 40, totalCharge = 12.7f };
         var score = Injected.With(new Score(), new HeadlessMatchScreen());
         score.amount = 900;
-        var won = Injected.With(new UpdatedRoundStats(), true, stats, new Round(), score, companion);
+        var won = Injected.With(new UpdatedRoundStats(), true, stats, score, companion);
         won.Execute();
         Assert.Equal((900, 3, 0, -1, 0), (stats.score, stats.amountCombo, stats.amountCascades, stats.movesCompanionCharged, stats.companionRequiredCharge));
 
