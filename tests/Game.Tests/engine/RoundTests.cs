@@ -154,7 +154,7 @@ public class RoundTests
         won.Execute();
         Assert.Equal((900, 3, 0, -1, 0), (stats.score, stats.amountCombo, stats.amountCascades, stats.movesCompanionCharged, stats.companionRequiredCharge));
 
-        var lost = Injected.With(new UpdatedRoundStats(), false, stats, new Round(), score, companion);
+        var lost = Injected.With(new UpdatedRoundStats(), false, stats, score, companion);
         lost.Execute();
         Assert.Equal(new[] { 3, 0 }, stats.cascadesHistory);
         Assert.Equal((40, 12, 0), (stats.companionRequiredCharge, stats.companionTotalCharge, stats.movesCompanionCharged));
