@@ -30,7 +30,7 @@ public class InvitePartView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
     [Inject] private ISettings? settings { get; set; }
 
@@ -65,7 +65,7 @@ public class InvitePartView_UGUI : GameBehaviour
 
     private ISettings? Setting => settings;
 
-    private string InviteCode => quendaService?.GetInviteID() ?? string.Empty;
+    private string InviteCode => quendaService.GetInviteID() ?? string.Empty;
 
     private string Link() => lastLink = ShareLinks.InviteLink(ServiceConsts.GetResourceURL, localization.GetCurrentLanguage(), InviteCode);
 
