@@ -153,11 +153,11 @@ public class RoundTests
         var companion = new Companion { state = CompanionState.Ready, requiredCharge = 40, totalCharge = 12.7f };
         var score = Injected.With(new Score(), new HeadlessMatchScreen());
         score.amount = 900;
-        var won = Injected.With(new UpdatedRoundStats(), true, stats, new Round(), score, companion);
+        var won = Injected.With(new UpdatedRoundStats(), true, stats, score, companion);
         won.Execute();
         Assert.Equal((900, 3, 0, -1, 0), (stats.score, stats.amountCombo, stats.amountCascades, stats.movesCompanionCharged, stats.companionRequiredCharge));
 
-        var lost = Injected.With(new UpdatedRoundStats(), false, stats, new Round(), score, companion);
+        var lost = Injected.With(new UpdatedRoundStats(), false, stats, score, companion);
         lost.Execute();
         Assert.Equal(new[] { 3, 0 }, stats.cascadesHistory);
         Assert.Equal((40, 12, 0), (stats.companionRequiredCharge, stats.companionTotalCharge, stats.movesCompanionCharged));

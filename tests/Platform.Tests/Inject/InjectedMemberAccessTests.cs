@@ -103,15 +103,39 @@ public class InjectedMemberAccessTests
     [InlineData(typeof(DerivedFromPublicField), "DerivedFromPublicField.clock (declared in Gemhive.Platform.Tests.Inject.InjectedMemberAccessTests+PublicField): the field is public")]
     public void A_member_the_container_does_not_set_alone_is_refused_by_type_and_member(Type type, string named)
     {
+        // Each way of binding the class is refused where it is written, before anything asks for it.
         var binder = new InjectionBinder();
         binder.Bind<Clock>().ToSingleton();
-        binder.Bind(type).To(type);
+        var refusals = new[]
+        {
+            Assert.Throws<InjectionException>(() => binder.Bind(type)),
+            Assert.Throws<InjectionException>(() => binder.Bind(type).ToSingleton()),
+            Assert.Throws<InjectionException>(() => binder.Bind<object>().To(type)),
+            Assert.Throws<InjectionException>(() => binder.Bind<object>().To(type).ToSingleton()),
+            Assert.Throws<InjectionException>(() => binder.Bind<object>().ToValue(Activator.CreateInstance(type)!)),
+            Assert.Throws<InjectionException>(() => binder.Bind(new SingletonTable().Add(typeof(object), type))),
+            Assert.Throws<InjectionException>(() => binder.Inject(Activator.CreateInstance(type)!)),
+            Assert.Throws<InjectionException>(() => binder.InjectBound(Activator.CreateInstance(type)!)),
+        };
 
-        var built = Assert.Throws<InjectionException>(() => binder.GetInstance(type));
-        var injected = Assert.Throws<InjectionException>(() => binder.Inject(Activator.CreateInstance(type)!));
+        Assert.Contains(typeof(InjectedMemberAccessTests).FullName + "+" + named, refusals[0].Message);
+        Assert.All(refusals, refused => Assert.Equal(refusals[0].Message, refused.Message));
+        // A refused binding leaves the one before it in place.
+        Assert.Same(binder.GetInstance<Clock>(), binder.GetInstance<Clock>());
+    }
 
-        Assert.Contains(typeof(InjectedMemberAccessTests).FullName + "+" + named, built.Message);
-        Assert.Equal(built.Message, injected.Message);
+    [Fact]
+    public void A_refused_class_is_refused_again_and_never_bound()
+    {
+        var binder = new InjectionBinder();
+        InjectionBinding binding = binder.Bind<object>();
+
+        string first = Assert.Throws<InjectionException>(() => binding.To<PublicField>()).Message;
+        string again = Assert.Throws<InjectionException>(() => new InjectionBinder().Bind<object>().To<PublicField>()).Message;
+
+        Assert.Equal(first, again);
+        Assert.Equal(typeof(object), binding.ConcreteType);
+        Assert.Null(binder.GetBinding<PublicField>());
     }
 
     [Fact]
@@ -121,8 +145,15 @@ public class InjectedMemberAccessTests
         binder.Bind<Clock>().ToSingleton();
         var clock = binder.GetInstance<Clock>();
 
+        binder.Bind<Accepted>().ToSingleton();
+        binder.Bind<AcceptedBase>().To<AcceptedDerived>();
+        binder.Bind(new SingletonTable().Add<AcceptedDerived>());
         Accepted accepted = binder.Inject(new Accepted());
         AcceptedDerived derived = binder.Inject(new AcceptedDerived());
+
+        Assert.Same(clock, binder.GetInstance<Accepted>().Kept);
+        Assert.Same(clock, binder.GetInstance<AcceptedBase>().Seen);
+        Assert.Same(clock, binder.GetInstance<AcceptedDerived>().Seen);
 
         Assert.Same(clock, accepted.Kept);
         Assert.Same(clock, accepted.HiddenClock);

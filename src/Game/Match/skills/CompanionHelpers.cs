@@ -15,7 +15,6 @@ public class PostSwapMatchoCompanion : PostSwapCompanionHelper
     [Inject] private ICurrentMove move = null!;
     [Inject] private FindCombosHelper findCombosHelper = null!;
     [Inject] private SolveColorsHelper solveColors = null!;
-    [Inject] private ISettings? settings { get; set; }
     [Inject] private ActivateCompanionSignal activateCompanion = null!;
     [Inject] private UpdateMovesUIHelper updateMovesUIHelper = null!;
     [Inject] private UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
@@ -61,8 +60,6 @@ public class PostSwapMatchoCompanion : PostSwapCompanionHelper
 
 public class MoveEndBombCompanion : MoveEndCompanionHelper
 {
-    [Inject] private IRound round { get; set; } = null!;
-
     public new void Execute() => base.Execute();
 }
 

@@ -16,7 +16,7 @@ public class LevelRankView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
     public GameObject? panelRankList;
     public List<Text> names = new();
@@ -53,10 +53,10 @@ public class LevelRankView_UGUI : GameBehaviour
         {
             return;
         }
-        bool down = quendaService?.isServerConect != true;
+        bool down = !quendaService.isServerConect;
         panelRankList?.SetActive(list.rankDatas.Count > 0 || down);
         offline?.SetActive(down);
-        string own = quendaService?.GetQuendaUserIDData()?.user_id ?? string.Empty;
+        string own = quendaService.GetQuendaUserIDData()?.user_id ?? string.Empty;
         for (int i = 0; i < rows.Count; i++)
         {
             bool shown = i < list.rankDatas.Count;

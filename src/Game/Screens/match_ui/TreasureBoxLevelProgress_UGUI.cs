@@ -10,7 +10,7 @@ public class TreasureBoxLevelProgress_UGUI : GameBehaviour
     [Inject]
     private IAudioService audio = null!;
 
-    [Inject] private ILevelList? levels { get; set; }
+    [Inject] private ILevelList levels { get; set; } = null!;
     [Inject] private ITreasureConfig treasures { get; set; } = null!;
 
     public List<GameObject> clearedSeals = new();
@@ -30,10 +30,7 @@ public class TreasureBoxLevelProgress_UGUI : GameBehaviour
 
     public void RefreshView(UIViewArgs.OpenMapTreasureBoxStartViewArg open)
     {
-        if (levels != null)
-        {
-            levels.currentTreasureUnlockLevelID = open.unlockLevelID;
-        }
+        levels.currentTreasureUnlockLevelID = open.unlockLevelID;
         CompletionSeals.Show(clearedSeals, treasures.GetClearedProgress(open.unlockLevelID));
         if (open.isClearLevel)
         {

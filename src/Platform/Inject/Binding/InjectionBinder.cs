@@ -35,6 +35,11 @@ public sealed partial class InjectionBinder : IInjectionBinder
     public InjectionBinding Bind(Type key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        // A class bound alone is built as itself; an interface's class is checked when it is given.
+        if (key.IsClass)
+        {
+            InjectedMemberAccess.Check(key);
+        }
         var binding = new InjectionBinding(this, key);
         Register(key, binding);
         return binding;

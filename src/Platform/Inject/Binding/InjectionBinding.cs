@@ -72,6 +72,7 @@ public sealed class InjectionBinding : KeyedBinding
     public InjectionBinding To(Type concreteType)
     {
         ArgumentNullException.ThrowIfNull(concreteType);
+        InjectedMemberAccess.Check(concreteType);
         ConcreteType = concreteType;
         HasConcreteType = true;
         Plan = null;
@@ -91,6 +92,7 @@ public sealed class InjectionBinding : KeyedBinding
     public InjectionBinding ToValue(object value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        InjectedMemberAccess.Check(value.GetType());
         Kind = BindingKind.Value;
         Instance = value;
         ConcreteType = value.GetType();

@@ -148,10 +148,10 @@ internal sealed class InjectionPlan
         !type.IsAbstract && !type.IsInterface && !type.ContainsGenericParameters && !type.IsValueType
         && type.GetConstructor(Type.EmptyTypes) != null;
 
-    // Marked members of the class and its base classes. Each must be private (a field) or have a private setter
-    // (a property): a dependency is set by the container alone, never by a caller that reaches past it.
+    // Marked members of the class and its base classes, once InjectedMemberAccess found them all the container's alone.
     private static InjectedMember[] FindMembers(Type type)
     {
+        InjectedMemberAccess.Check(type);
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         var found = new List<(int depth, int token, InjectedMember member)>();
         var seenProperties = new HashSet<MethodInfo>();
@@ -161,15 +161,6 @@ internal sealed class InjectionPlan
             {
                 if (field.IsDefined(typeof(InjectAttribute), true))
                 {
-                    if (field.IsInitOnly)
-                    {
-                        throw new InjectionException("Cannot inject " + type.FullName + "." + field.Name + ": the field is read-only");
-                    }
-                    if (!field.IsPrivate)
-                    {
-                        throw new InjectionException("Cannot inject " + MemberName(type, t, field) + ": the field is "
-                            + Access(field.Attributes & FieldAttributes.FieldAccessMask) + "; an injected field must be private");
-                    }
                     found.Add((Depth(t), field.MetadataToken, new InjectedMember(field, field.FieldType, field.SetValue)));
                 }
             }
@@ -179,16 +170,7 @@ internal sealed class InjectionPlan
                 {
                     continue;
                 }
-                MethodInfo? setter = property.GetSetMethod(true);
-                if (setter == null)
-                {
-                    throw new InjectionException("Cannot inject " + type.FullName + "." + property.Name + ": the property has no setter");
-                }
-                if (!setter.IsPrivate)
-                {
-                    throw new InjectionException("Cannot inject " + MemberName(type, t, property) + ": its setter is "
-                        + Access((FieldAttributes)(setter.Attributes & MethodAttributes.MemberAccessMask)) + "; an injected property needs a private setter");
-                }
+                MethodInfo setter = property.GetSetMethod(true)!;
                 // An override is filled once, through the most derived declaration.
                 if (!seenProperties.Add(setter.GetBaseDefinition()))
                 {
@@ -200,21 +182,6 @@ internal sealed class InjectionPlan
         // Base classes first, then declaration order: the order is the same on every run.
         return found.OrderBy(f => f.depth).ThenBy(f => f.token).Select(f => f.member).ToArray();
     }
-
-    // The injected class and member, with the base class that declares it when that is another.
-    private static string MemberName(Type type, Type declaring, MemberInfo member) =>
-        type.FullName + "." + member.Name + (declaring == type ? "" : " (declared in " + declaring.FullName + ")");
-
-    // Field and method access share their encoding.
-    private static string Access(FieldAttributes access) => access switch
-    {
-        FieldAttributes.Public => "public",
-        FieldAttributes.Family => "protected",
-        FieldAttributes.Assembly => "internal",
-        FieldAttributes.FamORAssem => "protected internal",
-        FieldAttributes.FamANDAssem => "private protected",
-        _ => "not private",
-    };
 
     private static Action<object>[] FindPostConstructs(Type type)
     {

@@ -43,7 +43,7 @@ public class IAPService : IStoreListener
         this.localization = localization;
     }
 
-    [Inject] private IshopConfig? shopConfig { get; set; }
+    [Inject] private IshopConfig shopConfig { get; set; } = null!;
     /// <summary>The backend, when one is bound; purchases are logged to it.</summary>
     public IQuendaService? quendaService { get; set; }
 
@@ -63,7 +63,7 @@ public class IAPService : IStoreListener
     {
         try
         {
-            foreach (IshopItem row in shopConfig?.GetShopList(ShopType.Gem) ?? new List<IshopItem>())
+            foreach (IshopItem row in shopConfig.GetShopList(ShopType.Gem) ?? new List<IshopItem>())
             {
                 string id = row.google_play_product_id;
                 if (string.IsNullOrEmpty(id))

@@ -13,7 +13,6 @@ public class HandleSpawnClimber : Command
     [Inject] private IBoard board = null!;
     [Inject] private ILevel level = null!;
     [Inject] private IItemFactory itemFactory = null!;
-    [Inject] private IItemHelper itemHelper { get; set; } = null!;
     [Inject] private IRound round = null!;
     [Inject] private CheckClimberColorsSignal checkClimberColors = null!;
     [Inject] private IObjectives objectives = null!;

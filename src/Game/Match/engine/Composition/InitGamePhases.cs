@@ -8,7 +8,6 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class InitGamePhases : Command
 {
-    [Inject] private IEntityCache repo { get; set; } = null!;
     [Inject] private IGamePhases phases = null!;
     [Inject] private IInjectionBinder injector = null!;
 

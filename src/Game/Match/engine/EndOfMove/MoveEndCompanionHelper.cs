@@ -6,7 +6,6 @@ namespace Vaspo.Kelto;
 public class MoveEndCompanionHelper
 {
     [Inject] public ICompanion companion { get; private set; } = null!;
-    [Inject] private IBoard? board { get; set; }
 
     public void Execute()
     {

@@ -126,7 +126,6 @@ public abstract class HandleScreenFlow : Command
 {
     [Inject] private IGamePhases phases = null!;
     [Inject] public IRound round { get; private set; } = null!;
-    [Inject] private ManagedViewEventSignal managedViewEvent { get; set; } = null!;
 
     protected void SwitchToPhase(PhaseType type) => phases.Enter(type);
 }

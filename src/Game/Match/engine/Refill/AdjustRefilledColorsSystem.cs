@@ -11,7 +11,6 @@ public class AdjustRefilledColorsSystem : KeltoSystem
     private static readonly int[] typeIds = [CId.Refilled];
 
     [Inject] private IRound round = null!;
-    [Inject] private IBoard board { get; set; } = null!;
 
     public override int[] GetTypeIds() => typeIds;
 

@@ -8,11 +8,6 @@ public class ChargingCompanionSystem : KeltoSystem
 {
     private static readonly int[] typeIds = [CId.Charging, CId.Charge];
 
-    [Inject] private IObjectives objectives { get; set; } = null!;
-    [Inject] private ICompanion companion { get; set; } = null!;
-    [Inject] private IAudioService audioService { get; set; } = null!;
-    [Inject] private SetCompanionCharacterAnimationSignal setCompanionCharacterAnimation { get; set; } = null!;
-
     public override int[] GetTypeIds() => typeIds;
 
     public override void Process(Entity item)

@@ -18,7 +18,6 @@ public class InitRandomColors : Command
     [Inject] private IBoard board = null!;
     [Inject] private ILevel level = null!;
     [Inject] private IRound round = null!;
-    [Inject] private IColors colors { get; set; } = null!;
     [Inject] private CreatePossibleMovesSignal createPossibleMoves = null!;
     [Inject] private FindGemClustersHelper findGemClusters = null!;
     [Inject] private AdjustColorSpawningPercentagesHelper adjustColorSpawningPercentages = null!;

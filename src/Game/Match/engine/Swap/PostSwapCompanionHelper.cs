@@ -6,8 +6,6 @@ namespace Vaspo.Kelto;
 public class PostSwapCompanionHelper
 {
     [Inject] public ICompanion companion { get; private set; } = null!;
-    [Inject] private IBoard? board { get; set; }
-    [Inject] private IItemFactory? itemFactory { get; set; }
 
     public void Execute() => DecreaseRemainingMoves();
 

@@ -102,7 +102,6 @@ public class UpdatedRoundStats : Command
 {
     [Inject] private bool gameWon = default;
     [Inject] private IRoundStats roundStats = null!;
-    [Inject] private IRound round { get; set; } = null!;
     [Inject] private IScore score = null!;
     [Inject] private ICompanion companion = null!;
 

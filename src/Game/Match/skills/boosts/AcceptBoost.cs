@@ -12,14 +12,12 @@ public abstract class AcceptBoost : Command
     [Inject] private ICreamSpread viralSpread = null!;
     [Inject] private IClimber climber = null!;
     [Inject] public IRound round { get; private set; } = null!;
-    [Inject] private EnterHandleItemsSignal enterHandleItems { get; set; } = null!;
     [Inject] private ILedger ledger = null!;
     [Inject] private UpdateBoostsUISignal updateBoostUI = null!;
     [Inject] private ResetBoostSelectionSignal resetBoostSelection = null!;
     [Inject] public IGamePhases gamePhases { get; private set; } = null!;
     [Inject] private ITutorial tutorial = null!;
     [Inject] private IRoundStats roundStats = null!;
-    [Inject] private IAudioService audioService { get; set; } = null!;
     [Inject] private ResetCompanionTargetsSignal resetCompanionTargets = null!;
 
     public abstract BoostType boostType { get; }

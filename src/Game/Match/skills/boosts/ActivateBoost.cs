@@ -10,8 +10,6 @@ public abstract class ActivateBoost : Command
     [Inject] private SetSelectionSignal setSelection = null!;
     [Inject] private ResetHintHelper resetHint = null!;
     [Inject] private ICurrentMove move = null!;
-    [Inject] private IUser user { get; set; } = null!;
-    [Inject] private UpdateBoostsUISignal updateBoostUI { get; set; } = null!;
 
     public override void Execute()
     {
@@ -41,7 +39,6 @@ public class ActivateBoostCompanionType : ActivateBoost
 
 public class ActivateTileClearBoost : ActivateBoostCompanionType
 {
-    [Inject] private IBoard board { get; set; } = null!;
 }
 
 public class ActivateBoostWithoutInput : ActivateBoost

@@ -243,8 +243,6 @@ public class BoostReplaceRainBombCompanion_R : BoostRandomSpecialCompanion
 /// <summary>Does nothing: the match boost has no effect of its own.</summary>
 public class BoostActivateMatchoCompanion : BoostActivateCompanion
 {
-    [Inject] private ISettings settings { get; set; } = null!;
-
     public override void Execute()
     {
     }
@@ -316,7 +314,6 @@ public class BoostColorChangerCompanion : Command
     [Inject] private int index = default;
     [Inject] private IBoard board = null!;
     [Inject] private IBoost boost = null!;
-    [Inject] private IColors colors { get; set; } = null!;
     [Inject] private SetNewCompanionColorSignal setNewCompanionColor = null!;
 
     public override void Execute()

@@ -37,9 +37,6 @@ public class HandleCompanionTypeBoost : HandleBoost
 /// <summary>Hands the chosen cell to the effect of the boost kind; the match goes straight on to handling items.</summary>
 public class AcceptCompanionTypeBoost : AcceptBoost
 {
-    [Inject] private IItemHelper itemHelper { get; set; } = null!;
-    [Inject] private ShowCompanionCharacterSignal showCompanionAtPositionSignal { get; set; } = null!;
-    [Inject] private SetCompanionCharacterStateSignal setCompanionCharacterStateSignal { get; set; } = null!;
     [Inject] private BoostActivateBombSignal boostAcitvateBomb = null!;
     [Inject] private BoostDissolveDirtSignal boostDissolveDirt = null!;
     [Inject] private BoostDissolveCreamSignal boostDissolveViral = null!;
@@ -228,7 +225,6 @@ public class BoostChangeAllColorCompanion : Command
 public class BoostActivateCompanionCharge : Command
 {
     [Inject] private ICompanion companion = null!;
-    [Inject] private EnterReceivingInputSignal enterReceivingInput { get; set; } = null!;
 
     public override void Execute()
     {

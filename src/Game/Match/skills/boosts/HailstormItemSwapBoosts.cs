@@ -122,20 +122,11 @@ public class AcceptItemSwapBoost : AcceptBoost
 /// <summary>The gem sort takes no cell.</summary>
 public class HandleGemSortBoost : HandleBoost
 {
-    [Inject] private FindSolvableColorsSignal findSolvableColors { get; set; } = null!;
-    [Inject] private MoveItemToSignal moveItemTo { get; set; } = null!;
-    [Inject] private EnterRenderDissolvingSignal enterRenderDissolving { get; set; } = null!;
-    [Inject] private ISettings settings { get; set; } = null!;
-    [Inject] private IRound round { get; set; } = null!;
-
     public override bool IsSelectable(int index) => false;
 }
 
 /// <summary>The companion charge takes no cell this way; its kind goes the companion-type road.</summary>
 public class HandleCompanionChargeBoost : HandleBoost
 {
-    [Inject] private ICompanion companion { get; set; } = null!;
-    [Inject] private EnterReceivingInputSignal enterReceivingInput { get; set; } = null!;
-
     public override bool IsSelectable(int index) => false;
 }

@@ -9,7 +9,6 @@ namespace Vaspo.Kelto;
 public class InitBoostInfo : Command
 {
     [Inject] private IBoost boost = null!;
-    [Inject] private IEntityCache cache { get; set; } = null!;
     [Inject] private ActivateTileClearBoostSignal activateTileClearBoost = null!;
     [Inject] private HandleTileClearBoostSignal handleTileClearBoost = null!;
     [Inject] private AcceptTileClearBoostSignal acceptTileClearBoost = null!;

@@ -136,13 +136,10 @@ public class AcceptActivateRocketBoost : AcceptBoost
     private const int SKILL_ID = (int)BoostType.ActivateRocket;
 
     [Inject] private IBoard board = null!;
-    [Inject] private ILevel level { get; set; } = null!;
-    [Inject] private IItemHelper itemHelper { get; set; } = null!;
     [Inject] private IItemFactory itemFactory = null!;
     [Inject] private IItemConfig itemConfig = null!;
     [Inject] private HitAllLayersHelper hitAllLayers = null!;
     [Inject] private IEntityCache cache = null!;
-    [Inject] private IObjectives objectives { get; set; } = null!;
     [Inject] private HitBossHelper hitBoss = null!;
     [Inject] private ISkillDic skillDic = null!;
     [Inject] private ShowCompanionCharacterSignal showCompanionAtPositionSignal = null!;

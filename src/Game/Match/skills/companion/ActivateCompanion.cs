@@ -17,7 +17,6 @@ public abstract class ActivateCompanion : CellActionCommand
 {
     private static readonly Vector4<float> White = new(1f, 1f, 1f, 1f);
 
-    [Inject] private ResetCompanionTargetsSignal resetCompanionTargets { get; set; } = null!;
     [Inject] private SetCompanionCharacterAnimationSignal setCompanionCharacterAnimation = null!;
     [Inject] private IPassiveSkillDataPerRound_Game passiveSkillDataPer_Game = null!;
     [Inject] private SetBackgroundColorSignal setBackgroundColor = null!;

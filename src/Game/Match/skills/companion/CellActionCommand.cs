@@ -17,9 +17,7 @@ public abstract class CellActionCommand : Command
     [Inject] public IGamePhases phases { get; private set; } = null!;
     [Inject] private ICreamSpread viralSpread = null!;
     [Inject] private IClimber climber = null!;
-    [Inject] private IAudioService audioService { get; set; } = null!;
     [Inject] public ICurrentMove move { get; private set; } = null!;
-    [Inject] private ITutorial tutorial { get; set; } = null!;
     [Inject] private EnterHandleItemsSignal enterHandleItems = null!;
     [Inject] public IObjectives objectives { get; private set; } = null!;
 

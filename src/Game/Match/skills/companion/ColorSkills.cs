@@ -27,7 +27,6 @@ public class ActivateMagnetoCompanion : ActivateCompanion
 /// <summary>Every gem of the tapped colour takes the companion's colour; the companion then draws a new one.</summary>
 public class ActivateColorChangerCompanion : ActivateCompanion
 {
-    [Inject] private IColors colors { get; set; } = null!;
     [Inject] private SetNewCompanionColorSignal setNewCompanionColor = null!;
     [Inject] private IItemHelper itemHelper = null!;
 
@@ -115,11 +114,6 @@ public class ActivateColorLimiterCompanion : ActivateCompanion
 /// <summary>The six neighbours of the tapped gem take its colour, specials included.</summary>
 public class ActivateInkNeighborsCompanion : ActivateCompanion
 {
-    [Inject] private IEntityCache entityCache { get; set; } = null!;
-    [Inject] private InitItemSignal initItem { get; set; } = null!;
-    [Inject] private ISettings settings { get; set; } = null!;
-    [Inject] private HitItemSignal hitItem { get; set; } = null!;
-
     public override void Execute()
     {
         if (!CanInkNeighbors(activatedIndex))

@@ -27,7 +27,6 @@ public class InitCompanion : Command
 {
     public const string DESCRIPTION_KEY = "skill_desc";
 
-    [Inject] private ISkillDic skillDic { get; set; } = null!;
     [Inject] private ILevel level = null!;
     [Inject] private ILevelList levelList = null!;
     [Inject] private ISettings settings = null!;
@@ -116,7 +115,6 @@ public class ResetCompanionTargets : Command
     private const float FADE_TIME = 0.2f;
 
     [Inject] private IBoard board = null!;
-    [Inject] private ITutorial tutorial { get; set; } = null!;
     [Inject] private IEntityCache entityCache = null!;
 
     // Asked at every turn's start, and only tutorial covers fade: without one no cell is read.

@@ -15,7 +15,6 @@ public class ReplaceSkillBombCompanion : SkillPlaceSpecialCompanion
     public const string RAINBOW_BOMB = "r";
 
     [Inject] private string type = string.Empty;
-    [Inject] private HandleEndOfMoveHelper handelEndOfMoveHelper { get; set; } = null!;
     [Inject] private EnterAutoMergeSignal enterAutoMergeSignal = null!;
     [Inject] private ResetItemSignal resetItem = null!;
     [Inject] private MatchScheduler scheduler = null!;

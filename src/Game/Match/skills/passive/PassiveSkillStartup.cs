@@ -15,10 +15,7 @@ public class GetLuckyBonusSignal : Signal<bool>
 /// <summary>Prepares the avatar's passive skills for a match, then refreshes the displays they may change.</summary>
 public class InitPassiveSkillData : Command
 {
-    [Inject] private IPassiveSkillDataPerRound passiveSkillData { get; set; } = null!;
     [Inject] private PassiveSkillModifyItemSignal passiveSkillModifyItem = null!;
-    [Inject] private IRound round { get; set; } = null!;
-    [Inject] private IUser user { get; set; } = null!;
     [Inject] private UpdateMovesUIHelper updateMovesUIHelper = null!;
     [Inject] private UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
 
@@ -33,10 +30,6 @@ public class InitPassiveSkillData : Command
 /// <summary>Lets the match's buffs change the board's items at the start.</summary>
 public class PassiveSkillModifyItem : Command
 {
-    [Inject] private IBoard board { get; set; } = null!;
-    [Inject] private InitItemSignal initItem { get; set; } = null!;
-    [Inject] private IItemFactory itemFactory { get; set; } = null!;
-    [Inject] private IPassiveSkillDataPerRound passiveSkillData { get; set; } = null!;
     [Inject] private IPassiveSkillDataPerRound_Game passiveSkillData_Game = null!;
 
     public override void Execute() => RandomReplaceItem();
@@ -48,8 +41,6 @@ public class PassiveSkillModifyItem : Command
 public class GetLuckyBonus : Command
 {
     [Inject] private bool isGoldBonus { get; set; }
-    [Inject] private IBuffDic buffdic { get; set; } = null!;
-    [Inject] private IDiceBuffDic diceBuffDic { get; set; } = null!;
 
     public override void Execute()
     {

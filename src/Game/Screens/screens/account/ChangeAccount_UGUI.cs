@@ -26,7 +26,7 @@ public class ChangeAccount_UGUI : GameBehaviour
 
     [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
     public const string DESC_KEY = "ui_identityconflict_switch_to_existing";
     public const string GOOGLE_PLAY = "google_play";
@@ -58,7 +58,7 @@ public class ChangeAccount_UGUI : GameBehaviour
     public void OnClickBtn()
     {
         audio.Play(AudioId.NeutralButton);
-        if (socialConflictData is not SocialConflictData data || this.ledger is not ILedger ledger)
+        if (socialConflictData is not SocialConflictData data)
         {
             return;
         }

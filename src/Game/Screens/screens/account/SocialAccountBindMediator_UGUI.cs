@@ -22,7 +22,7 @@ public class SocialAccountBindMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
     public const string BIND_OK_KEY = "bind_ok";
     public const string CANNOT_BIND_KEY = "can_not_bind_to_new_id";
@@ -40,8 +40,7 @@ public class SocialAccountBindMediator_UGUI : IMediator_UGUI
 
     private void OnBindAnswer()
     {
-        IQuendaService? backend = quendaService;
-        backend?.RequestNoticeList();
+        quendaService.RequestNoticeList();
         if (PlayerPrefs.GetInt(ResourceCheck.RESOURCE_READ_KEY, 0) == 1)
         {
             if (MessageOpen)
@@ -50,7 +49,7 @@ public class SocialAccountBindMediator_UGUI : IMediator_UGUI
             }
             uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Common, content = BIND_OK_KEY, onClickConfirmOKCallBack = () => { } });
         }
-        if (backend is QuendaService service)
+        if (quendaService is QuendaService service)
         {
             service.getInviteCode(service.OnGetInviteCodeCallback);
         }

@@ -24,7 +24,7 @@ public class AchievementViewItem_UGUI : GameBehaviour
 
     public const string MISSING_ROW = "Get AchievementConfig Error!";
 
-    [Inject] private IAchievementConfig? achievementTable { get; set; }
+    [Inject] private IAchievementConfig achievementTable { get; set; } = null!;
 
     [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
@@ -48,7 +48,7 @@ public class AchievementViewItem_UGUI : GameBehaviour
     public void SetData(AchievementData data)
     {
         achievementData = data;
-        achievementConfig = achievementTable?.GetAchievementConfig(data.id);
+        achievementConfig = achievementTable.GetAchievementConfig(data.id);
         if (achievementConfig == null)
         {
             Gemhive.Platform.Diagnostics.Debug.Log(MISSING_ROW);

@@ -25,7 +25,7 @@ public class FriendAskHeartView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
     public const float ROW_HEIGHT = 140f;
     public const float ROW_GAP = 12f;
@@ -63,7 +63,7 @@ public class FriendAskHeartView_UGUI : GameBehaviour
     {
         selectFriendIds.Clear();
         displayFriendDatas.Clear();
-        displayFriendDatas.AddRange((quendaService?.allFriends ?? new List<FriendData>())
+        displayFriendDatas.AddRange((quendaService.allFriends ?? new List<FriendData>())
             .OrderByDescending(f => f.stars).ThenByDescending(f => f.level));
         foreach (FriendAskHeartViewItem_UGUI row in rows)
         {
@@ -133,7 +133,7 @@ public class FriendAskHeartView_UGUI : GameBehaviour
             eventBus.Raise(this, new AskFriendEnergyArg { friendIDs = ids });
             foreach (string _ in ids)
             {
-                quendaService?.SendLogInfo(LOG_CATEGORY, new List<object>());
+                quendaService.SendLogInfo(LOG_CATEGORY, new List<object>());
             }
             GlobalGameFunction.PlayLargeViewCloseAnimation(gameObject);
         });

@@ -14,7 +14,7 @@ public class AchievementHintView_UGUI : GameBehaviour
     [Inject]
     private IUIManager uiManager = null!;
 
-    [Inject] private IAchievementConfig? achievementConfig { get; set; }
+    [Inject] private IAchievementConfig achievementConfig { get; set; } = null!;
 
     [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
@@ -47,7 +47,7 @@ public class AchievementHintView_UGUI : GameBehaviour
         IAchievement? a = null;
         while (a == null && queue.Count > 0)
         {
-            a = achievementConfig?.GetAchievementConfig(queue.Dequeue());
+            a = achievementConfig.GetAchievementConfig(queue.Dequeue());
         }
         if (a == null)
         {

@@ -23,9 +23,9 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
 
     [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
     [Inject] private IUser? user { get; set; }
 
@@ -38,7 +38,7 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
     private IQuendaService? Backend => quendaService;
 
     private int MaxCleared => User?.GetMaxClearedMainLevel() ?? 0;
-    private int UnlockLevel => settings?.loginBonusUnlockLevel ?? 0;
+    private int UnlockLevel => settings.loginBonusUnlockLevel;
     private List<int> PopUps => Backend?.matchNoticePopUp ?? new List<int>();
     private List<int> Kinds => Activities?.currentOpenedLoginBonusType ?? new List<int>();
 
@@ -81,10 +81,6 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
         blockInput.Lock(FIRST_DELAY);
         pirel.InvokeS.Run(() =>
         {
-            if (ledger == null)
-            {
-                return;
-            }
             ledger.FirstLoginBonusOffered();
             if (PopUps.Count > 0)
             {
@@ -133,7 +129,7 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
         int kind = Kinds[0];
         if (user.currentLoginBonuses.TryGetValue(kind, out int stamped) && stamped > STREAK_DAYS - 1)
         {
-            ledger?.HoldLoginBonusAtLastDay(kind, STREAK_DAYS);
+            ledger.HoldLoginBonusAtLastDay(kind, STREAK_DAYS);
             CheckIn();
             return;
         }

@@ -16,11 +16,11 @@ public class UIPreconditionMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     [Inject] private IFunctionLocks locks { get; set; } = null!;
 
@@ -73,12 +73,10 @@ public class UIPreconditionMediator_UGUI : IMediator_UGUI
         {
             return;
         }
-        IUser? user = this.user;
-        bool beforeFirstBonus = user is { isFirstLoginBonus: true }
-            && user.GetMaxClearedMainLevel() >= (settings?.loginBonusUnlockLevel ?? 0);
+        bool beforeFirstBonus = user.isFirstLoginBonus && user.GetMaxClearedMainLevel() >= settings.loginBonusUnlockLevel;
         if (state.uiKey == VICTORY_VIEW || (beforeFirstBonus && state.uiKey == DEFEAT_VIEW))
         {
-            quendaService?.RequestNoticeList();
+            quendaService.RequestNoticeList();
         }
         // The album counts each shown victory and each opened defeat.
         if (state.uiKey == VICTORY_VIEW || (state.uiKey == DEFEAT_VIEW && arg is OnUIOpenArg))

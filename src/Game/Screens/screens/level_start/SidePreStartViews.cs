@@ -27,9 +27,6 @@ public abstract class SidePreStartView : GameBehaviour
     [Inject]
     private ILevelExitScreens exits = null!;
 
-    [Inject]
-    private IEventBus eventBus { get; set; } = null!;
-
     /// <summary>The level catalogue; the chain's next level becomes its current one.</summary>
     [Inject] private ILevelList? levels { get; set; }
 

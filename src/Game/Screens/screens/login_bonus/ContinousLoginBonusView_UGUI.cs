@@ -16,7 +16,7 @@ public class ContinousLoginBonusView_UGUI : GameBehaviour
     [Inject]
     private IBlockInput blockInput = null!;
 
-    [Inject] private IContinousLoginBonusConfig? continousLoginBonusConfig { get; set; }
+    [Inject] private IContinousLoginBonusConfig continousLoginBonusConfig { get; set; } = null!;
 
     [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
@@ -43,7 +43,7 @@ public class ContinousLoginBonusView_UGUI : GameBehaviour
     private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
 
     private Dictionary<int, ContinousLoginBonusConfig.ContinousLoginBonusRewardInfo> Days =>
-        continousLoginBonusConfig?.continousLoginBonusRewardInfos ?? new();
+        continousLoginBonusConfig.continousLoginBonusRewardInfos ?? new();
 
     private void Show(UIViewArgs.OpenContinousLoginBonusViewArg? arg)
     {

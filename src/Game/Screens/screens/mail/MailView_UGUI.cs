@@ -30,7 +30,7 @@ public class MailView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
     public const float ROW_HEIGHT = 180f;
     public const float ROW_GAP = 14f;
@@ -84,7 +84,7 @@ public class MailView_UGUI : GameBehaviour
 
     public IReadOnlyList<MailItem_UGUI> items => rows;
 
-    private List<MailData> Cache => quendaService?.mailDatas ?? new List<MailData>();
+    private List<MailData> Cache => quendaService.mailDatas ?? new List<MailData>();
 
     protected override void Awake()
     {
@@ -105,8 +105,8 @@ public class MailView_UGUI : GameBehaviour
 
     public void Init()
     {
-        networkError?.SetActive(quendaService?.isServerConect != true);
-        offline?.SetActive(quendaService?.isServerConect != true);
+        networkError?.SetActive(!quendaService.isServerConect);
+        offline?.SetActive(!quendaService.isServerConect);
         if (!subscribed)
         {
             subscribed = true;
@@ -196,7 +196,7 @@ public class MailView_UGUI : GameBehaviour
         SwitchTab(isFriendTab);
         networkError?.SetActive(isFriendTab ? friends == 0 : system == 0);
         // a list that did not come leaves the mails known before: the line says why nothing new shows
-        offline?.SetActive(quendaService?.isServerConect != true);
+        offline?.SetActive(!quendaService.isServerConect);
     }
 
     private static void ShowCounter(TabInfo tab, int count)

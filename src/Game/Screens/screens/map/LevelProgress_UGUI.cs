@@ -14,9 +14,9 @@ public class LevelProgress_UGUI : GameBehaviour
     [Inject]
     private IUIManager uiManager = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public Text? textTitle;
     public Transform? listView;
@@ -40,9 +40,8 @@ public class LevelProgress_UGUI : GameBehaviour
     public void RefreshView(BaseEventArg? arg)
     {
         int level = (arg as UIViewArgs.OpenLevelProgressViewArg)?.levelID ?? 0;
-        IUser? user = this.user;
-        IReadOnlyDictionary<string, LevelProgressInfo>? here = user?.GetFriendLevelProgress(level);
-        if (here == null || user == null || listView == null || rowModel == null)
+        IReadOnlyDictionary<string, LevelProgressInfo>? here = user.GetFriendLevelProgress(level);
+        if (here == null || listView == null || rowModel == null)
         {
             Gemhive.Platform.Diagnostics.Debug.LogError("LevelProgress_UGUI RefreshView error: not found level progrss id=" + level);
             return;

@@ -13,11 +13,11 @@ public class ServerReachNotice : GameBehaviour
     [Inject]
     private IUIManager uiManager = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
     protected override void Update()
     {
-        if (quendaService?.TakeUnreachableNotice() == true)
+        if (quendaService.TakeUnreachableNotice())
         {
             ShareToast_UGUI.Show(uiManager, TEXT_KEY, UIKitIcon.Warning, ShareToast_UGUI.NOTICE_SECONDS);
         }

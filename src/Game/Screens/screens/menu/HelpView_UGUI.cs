@@ -15,7 +15,7 @@ public class HelpView_UGUI : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
 
-    [Inject] private IHelpConfig? helpConfig { get; set; }
+    [Inject] private IHelpConfig helpConfig { get; set; } = null!;
 
     public const string IMAGE_PATH = "Tamborel/HelpView/";
 
@@ -46,7 +46,7 @@ public class HelpView_UGUI : GameBehaviour
         imageItem?.gameObject.SetActive(false);
         if (imageItem != null && content != null)
         {
-            foreach (HelpConfig.HelpViewItem row in helpConfig?.GetAllHelpViewItem().Where(r => r.target == target) ?? [])
+            foreach (HelpConfig.HelpViewItem row in helpConfig.GetAllHelpViewItem().Where(r => r.target == target))
             {
                 foreach (string image in row.helpImages)
                 {

@@ -19,7 +19,7 @@ public class NoticeView_UGUI : GameBehaviour
     [Inject]
     private IUIManager uiManager = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
     public const float ROW_HEIGHT = 190f;
 
@@ -43,7 +43,7 @@ public class NoticeView_UGUI : GameBehaviour
         Build();
     }
 
-    private void OnUIOpen(BaseEventArg? arg) => networkError?.SetActive(quendaService?.isServerConect != true);
+    private void OnUIOpen(BaseEventArg? arg) => networkError?.SetActive(!quendaService.isServerConect);
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
 
@@ -54,7 +54,7 @@ public class NoticeView_UGUI : GameBehaviour
             Destroy(old.gameObject);
         }
         items.Clear();
-        List<int> ids = quendaService?.matchNoticeList ?? new List<int>();
+        List<int> ids = quendaService.matchNoticeList ?? new List<int>();
         if (noticeList != null && itemModel != null)
         {
             foreach (int id in ids)

@@ -12,7 +12,7 @@ public class SettingMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
     public void OnRegister()
     {
@@ -24,7 +24,7 @@ public class SettingMediator_UGUI : IMediator_UGUI
 
     private void OnSettingUserNameCallBack(object? sender, BaseEventArg arg)
     {
-        if (arg is not SettingUserNameArg rename || ledger == null)
+        if (arg is not SettingUserNameArg rename)
         {
             return;
         }

@@ -27,7 +27,7 @@ public class StoryView_UGUI : GameBehaviour
 
     [Inject] private IAudioService audioService { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     [Inject] private IPictureBookConfig pictureBooks { get; set; } = null!;
 
@@ -90,7 +90,7 @@ public class StoryView_UGUI : GameBehaviour
         }
         listviewPictureBooks.Clear();
         currentCatalogIndex = 0;
-        IReadOnlyList<int> unlocked = user?.pictureBookUnlockList ?? [];
+        IReadOnlyList<int> unlocked = user.pictureBookUnlockList ?? [];
         List<PictureBookConfig.PictureBookInfo> themes = pictureBooks.GetAllPictureBookInfo();
         StoryCatalogPage? current = null;
         int onPage = MAX_PICTURE_BOOK_EACH_PAGE;

@@ -32,7 +32,7 @@ public class InvitePartView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
     [Inject] private ISettings? settings { get; set; }
 
@@ -67,7 +67,7 @@ public class InvitePartView_UGUI : GameBehaviour
 
     private ISettings? Setting => settings;
 
-    private string InviteCode => quendaService?.GetInviteID() ?? string.Empty;
+    private string InviteCode => quendaService.GetInviteID() ?? string.Empty;
 
     private string Link() => lastLink = ShareLinks.InviteLink(serviceSettings.ResourceUrl, localization.GetCurrentLanguage(), InviteCode);
 

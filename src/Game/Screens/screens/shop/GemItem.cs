@@ -19,7 +19,7 @@ public class GemItem : GameBehaviour
     [Inject]
     private ILoom loom = null!;
 
-    [Inject] private IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig activityConfigService { get; set; } = null!;
 
     public const string FIRST_KEY = "first_purchase";
     public const string NO_EXTRA_KEY = "gold1_infor";
@@ -59,7 +59,7 @@ public class GemItem : GameBehaviour
             icon.sprite = sp_;
         }
         textOrginalCount?.gameObject.SetActive(false);
-        bool open = activityConfigService?.IsOpenedActivity(ActivityType.DiamondExtraBuy) == true;
+        bool open = activityConfigService.IsOpenedActivity(ActivityType.DiamondExtraBuy);
         int extra = open ? itemInfo.event_extra : itemInfo.amount_extra;
         string amount = ShopRows.Text(localization, itemInfo.name, itemInfo.camount);
         if (isFirst)

@@ -20,7 +20,7 @@ public class PurchaseHistory_UGUI : GameBehaviour
     [Inject]
     private ILoom loom = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public const string TITLE_KEY = "purchase_history_title";
 
@@ -44,11 +44,10 @@ public class PurchaseHistory_UGUI : GameBehaviour
 
     private void OnUIInit(BaseEventArg? arg)
     {
-        IUser? player = user;
-        SetCount(ruby_buy_count, player?.currencyBuy ?? 0);
-        SetCount(ruby_free_count, player?.currencyFree ?? 0);
-        SetCount(coin_buy_count, player?.coinBuy ?? 0);
-        SetCount(coin_free_count, player?.coinFree ?? 0);
+        SetCount(ruby_buy_count, user.currencyBuy);
+        SetCount(ruby_free_count, user.currencyFree);
+        SetCount(coin_buy_count, user.coinBuy);
+        SetCount(coin_free_count, user.coinFree);
     }
 
     private void WillUIPopup(BaseEventArg? arg) => OnCloseView();
