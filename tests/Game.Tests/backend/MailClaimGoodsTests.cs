@@ -1,7 +1,7 @@
-using Gemhive.Protocol;
 using Gemhive.Game.Tests.Backend.Support;
 using Gemhive.Game.Tests.HotUpdate.Support;
 using Gemhive.Game.Tests.Screens.Mail;
+using Gemhive.Protocol;
 using Newtonsoft.Json.Linq;
 using Vaspo.Kelto;
 

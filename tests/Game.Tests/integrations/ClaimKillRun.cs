@@ -1,10 +1,10 @@
-using Gemhive.Protocol;
 using System.Diagnostics;
 using System.Globalization;
 using GameDataEventArgs;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.IO;
+using Gemhive.Protocol;
 using pirel.Base;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;

@@ -1,5 +1,5 @@
-using Gemhive.Protocol;
 using Gemhive.Platform.UI;
+using Gemhive.Protocol;
 using pirel.Base;
 using Vaspo.Kelto;
 

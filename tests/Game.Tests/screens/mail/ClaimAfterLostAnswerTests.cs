@@ -1,5 +1,5 @@
-using Gemhive.Protocol;
 using Gemhive.Game.Tests.HotUpdate.Support;
+using Gemhive.Protocol;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 

@@ -1,6 +1,6 @@
-using Gemhive.Protocol;
 using Gemhive.Platform.UI;
 using Gemhive.Platform.UI.Testing;
+using Gemhive.Protocol;
 using pirel.Base;
 using Vaspo.Kelto;
 

@@ -1,7 +1,7 @@
-using Gemhive.Protocol;
 using GameDataEventArgs;
 using Gemhive.Game.Tests.HotUpdate.Support;
 using Gemhive.Platform.UI;
+using Gemhive.Protocol;
 using Newtonsoft.Json.Linq;
 using pirel.Base;
 using Vaspo.Kelto;

@@ -1,6 +1,6 @@
-using Gemhive.Protocol;
 using Gemhive.Game.Tests.HotUpdate.Support;
 using Gemhive.Platform.UI;
+using Gemhive.Protocol;
 using pirel.Base;
 using Vaspo.Kelto;
 

@@ -1,8 +1,8 @@
-using Gemhive.Protocol;
 using GameDataEventArgs;
 using Gemhive.Game.Tests.HotUpdate.Support;
 using Gemhive.Platform;
 using Gemhive.Platform.UI;
+using Gemhive.Protocol;
 using pirel.Base;
 using Vaspo.Kelto;
 

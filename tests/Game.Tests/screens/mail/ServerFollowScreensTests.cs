@@ -1,7 +1,7 @@
-using Gemhive.Protocol;
 using Gemhive.Game.Tests.HotUpdate.Support;
 using Gemhive.Platform;
 using Gemhive.Platform.UI;
+using Gemhive.Protocol;
 using pirel.Base;
 using Vaspo.Kelto;
 

@@ -1,10 +1,10 @@
 using Gemhive.Platform.Core;
+using Gemhive.Protocol;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Vaspo.Services.Core.Network;
-using Log = Vaspo.Kelto.Log;
-using Gemhive.Protocol;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
+using Log = Vaspo.Kelto.Log;
 
 namespace Quenda.Services;
 

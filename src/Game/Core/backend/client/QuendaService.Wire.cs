@@ -6,12 +6,11 @@ using Gemhive.Platform.Core;
 using Gemhive.Platform.Net;
 using Gemhive.Protocol;
 using Vaspo.DeviceInfo;
-using Vaspo.Kelto;
 using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
 using Vaspo.Services.Core.Network;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
 using KitMethod = Vaspo.Services.Core.Network.HttpMethod;
-
 using Log = Vaspo.Kelto.Log;
 
 namespace Quenda.Services;

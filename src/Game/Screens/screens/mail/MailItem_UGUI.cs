@@ -1,10 +1,10 @@
-using Gemhive.Protocol;
 using System.Globalization;
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
+using Gemhive.Protocol;
 using pirel.Base;
 using Vaspo.Kelto;
 

@@ -1,8 +1,8 @@
-using Gemhive.Protocol;
 using System.Collections;
 using Gemhive.Platform;
 using Gemhive.Platform.Animation;
 using Gemhive.Platform.Core;
+using Gemhive.Protocol;
 
 /// <summary>The network wait overlay: a waiting panel while requests run, and error, kick-out and maintenance panels.</summary>
 public class NetScoutView : GameBehaviour
