@@ -18,6 +18,9 @@ public sealed class WelcomeMailRestartTests : MetaBackendFixture
 
     private List<string> WelcomeMails() => User.localMail.Where(m => Welcome.Contains(m.Split('&')[0])).ToList();
 
+    // The mailbox's list, rebuilt when the start's mail list call answers: the receive-all takes its mails from here.
+    private int Listed() => Service.mailDatas.Count(m => m.isLocalMail && Welcome.Contains(m.mid!.Split('&')[0]));
+
     /// <summary>The game's own restart once the record's saves are on the disk: the record is read again from the folder.</summary>
     private void Restart()
     {
@@ -39,6 +42,9 @@ public sealed class WelcomeMailRestartTests : MetaBackendFixture
         Restart();
         // not received yet: the same two, not four
         Assert.Equal(2, WelcomeMails().Count);
+
+        // the reply comes on the server's own time, however many frames that takes on a loaded machine
+        WaitFor(() => Listed() == 2, "the mailbox's list");
 
         int rubies = User.currency;
         // the mailbox's receive-all on its system tab, confirmed in its popup
