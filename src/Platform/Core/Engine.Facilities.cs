@@ -25,6 +25,9 @@ public sealed partial class Engine
     private SpawnPoolTable? spawnPools;
     private RenderTexturePool? renderTextures;
 
+    // This engine's enabled world clips: its frames with none skip the clip search.
+    internal int EnabledWorldClips;
+
     internal FrameDriver FrameDriver => Volatile.Read(ref frameDriver) ?? Make(ref frameDriver, static e => new FrameDriver(e));
 
     internal TweenRunner Tweens => Volatile.Read(ref tweens) ?? Make(ref tweens, static e => new TweenRunner(e));

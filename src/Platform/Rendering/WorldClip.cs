@@ -9,9 +9,9 @@ namespace Gemhive.Platform.Rendering;
 /// </summary>
 public sealed class WorldClip : Behaviour
 {
-    // Frames with no clip anywhere skip the search up each renderer's parents. Only a shortcut, so the process
-    // counts for every engine: one engine's clip makes the others search, and they find none of theirs.
-    private static int enabledCount;
+    // Frames with no clip skip the search up each renderer's parents. Each engine counts its own: another
+    // engine's clip (another application in the process) must not change what this one's frames run.
+    private Engine? countedIn;
     private readonly Vector3[] corners = new Vector3[4];
 
     /// <summary>The rectangle, in the object's local units.</summary>
@@ -20,7 +20,7 @@ public sealed class WorldClip : Behaviour
     /// <summary>The nearest enabled clip of a renderer's object or its parents; null when none.</summary>
     public static WorldClip? Of(Transform transform)
     {
-        if (Volatile.Read(ref enabledCount) == 0)
+        if (Volatile.Read(ref Engine.Current.EnabledWorldClips) == 0)
         {
             return null;
         }
@@ -37,13 +37,21 @@ public sealed class WorldClip : Behaviour
     internal override void InvokeEnable()
     {
         base.InvokeEnable();
-        Interlocked.Increment(ref enabledCount);
+        if (countedIn == null)
+        {
+            countedIn = Engine.Current;
+            Interlocked.Increment(ref countedIn.EnabledWorldClips);
+        }
     }
 
     internal override void InvokeDisable()
     {
         base.InvokeDisable();
-        Interlocked.Decrement(ref enabledCount);
+        if (countedIn != null)
+        {
+            Interlocked.Decrement(ref countedIn.EnabledWorldClips);
+            countedIn = null;
+        }
     }
 
     /// <summary>The rectangle as the camera shows it, in screen pixels.</summary>
