@@ -202,7 +202,7 @@ public sealed class TwoApplicationsTests : IDisposable
         Assert.False(english.Events.HasEventID<Heard>());
         Assert.False(next.Events.HasEventID<Heard>());
         Assert.NotSame(ScreensRun.Of(english.Framework).ViewManager, ScreensRun.Of(next).ViewManager);
-        Assert.Equal(string.Empty, next.Texts.GetCurrentLanguageString());
+        Assert.Equal(string.Empty, pirel.LocalizationTexts.Of(next).GetCurrentLanguageString());
         Assert.Empty(ran);
 
         japanese.Events.Raise(null, new Heard());
