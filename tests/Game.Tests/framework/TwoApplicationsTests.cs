@@ -210,4 +210,23 @@ public sealed class TwoApplicationsTests : IDisposable
         Assert.Same(japanese.Framework, AppFramework.For(japanese.Engine));
         Assert.Equal(Japanese, japanese.Texts.GetText(Key));
     }
+
+    // the queue is made by its first user: one first asked for after its run ended drops its work like the rest
+    [Fact]
+    public void An_ended_framework_s_queue_made_late_takes_no_work()
+    {
+        Engine engine = Engine.Use(Engine.Create());
+        AppFramework ended = AppFramework.Start(engine);
+        AppFramework.Start(engine);
+        var ran = new List<string>();
+
+        MainThreadQueue late = MainThreadQueue.Of(ended);
+        late.QueueOnMainThread(() => ran.Add("late"));
+        engine.Step(Frame);
+        engine.Step(Frame);
+
+        Assert.True(ended.Ended);
+        Assert.Same(late, MainThreadQueue.Of(ended));
+        Assert.Empty(ran);
+    }
 }
