@@ -9,22 +9,12 @@ namespace Gemhive.Game.Tests.App;
 [RunsBesideOthers]
 public class FolderCycleTests
 {
-    // File-edges that close the one cycle left in Core: the framework holds its texts and queue, and the content check
-    // asks whether a server was given. Each goes when its dependency is turned round; a new one fails the test.
-    private static readonly HashSet<(string From, string To)> Known = new()
-    {
-        ("Core/framework/base/locator/AppFramework.cs", "Core/foundation/threading/MainThreadQueue.cs"),
-        ("Core/framework/base/locator/AppFramework.cs", "Core/resources/localization/LocalizationTexts.cs"),
-        ("Core/framework/base/localization/Localization.cs", "Core/resources/localization/LocalizationTexts.cs"),
-        ("Core/resources/import/HotUpdateImportWWW.cs", "Core/backend/client/BackendHosts.cs"),
-    };
-
     private static readonly Lazy<BuiltCodeGraph> Graph = new(BuiltCodeGraph.Read);
 
     [Fact]
     public void No_cycle_among_the_top_folders_of_an_assembly()
     {
-        List<string> cycles = Cycles(Graph.Value.FileEdges.Where(e => !Known.Contains(e)), TopFolder);
+        List<string> cycles = Cycles(Graph.Value.FileEdges, TopFolder);
 
         Assert.True(cycles.Count == 0, "folder cycles:\n" + string.Join("\n", cycles));
     }
@@ -41,12 +31,10 @@ public class FolderCycleTests
     }
 
     [Fact]
-    public void The_known_edges_are_still_there_and_the_graph_sees_the_folders()
+    public void The_graph_sees_the_folders()
     {
         HashSet<(string From, string To)> edges = Graph.Value.FileEdges;
 
-        List<(string From, string To)> gone = Known.Where(e => !edges.Contains(e)).ToList();
-        Assert.True(gone.Count == 0, "no longer an edge, take it off the list: " + string.Join(", ", gone));
         // a reader that lost the symbols or the bodies would see no cycle at all
         Assert.Contains(("Match/board/Factory/ItemFactory.cs", "Match/board/Moves/IHint.cs"), edges);
         Assert.True(edges.Select(e => (TopFolder(e.From), TopFolder(e.To))).Distinct().Count(e => e.Item1 != e.Item2) > 100);

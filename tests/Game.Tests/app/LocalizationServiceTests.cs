@@ -10,7 +10,7 @@ public sealed class LocalizationServiceTests : AppFixture
 
     public LocalizationServiceTests()
     {
-        service.Use(pirel.Base.AppFramework.Current.Texts);
+        service.Use(pirel.LocalizationTexts.Of(pirel.Base.AppFramework.Current));
         pirel.Base.Localization.Clear();
     }
 

@@ -42,7 +42,7 @@ public sealed class BackendContentTests : ResourcesFixture
         int ends = 0;
         client.OnProcessEnd.AddCallBack(this, _ => ends++);
 
-        client.CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty);
+        client.CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty, BackendHosts.Given);
         RunUntil(() => ends > 0, 60);
 
         Assert.True(client.IsCompleted(), client.GetStatusDescription() + client.GetLastError());

@@ -23,12 +23,12 @@ public sealed class FrameworkRestartTests : AppFixture
         UIManager oldViews = ScreensRun.Of(old).ViewManager;
         var ran = new List<string>();
         var owner = new object();
-        old.Queue.QueueOnMainThread(() => ran.Add("queued before the restart"), 1f);
+        MainThreadQueue.Of(old).QueueOnMainThread(() => ran.Add("queued before the restart"), 1f);
         old.Events.AddEvent<Left>(owner, (_, _) => ran.Add("heard"));
 
         SceneManager.LoadScene(GameStartup.RESTART_SCENE, LoadSceneMode.Additive);
         Step();
-        old.Queue.QueueOnMainThread(() => ran.Add("queued during the restart"), 0.5f);
+        MainThreadQueue.Of(old).QueueOnMainThread(() => ran.Add("queued during the restart"), 0.5f);
         StepSeconds(RestartHelper.RELOAD_DELAY + 2 * Frame);
         Lines.Clear();
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 15f);

@@ -202,12 +202,31 @@ public sealed class TwoApplicationsTests : IDisposable
         Assert.False(english.Events.HasEventID<Heard>());
         Assert.False(next.Events.HasEventID<Heard>());
         Assert.NotSame(ScreensRun.Of(english.Framework).ViewManager, ScreensRun.Of(next).ViewManager);
-        Assert.Equal(string.Empty, next.Texts.GetCurrentLanguageString());
+        Assert.Equal(string.Empty, pirel.LocalizationTexts.Of(next).GetCurrentLanguageString());
         Assert.Empty(ran);
 
         japanese.Events.Raise(null, new Heard());
         Assert.Equal(["japanese heard"], ran);
         Assert.Same(japanese.Framework, AppFramework.For(japanese.Engine));
         Assert.Equal(Japanese, japanese.Texts.GetText(Key));
+    }
+
+    // the queue is made by its first user: one first asked for after its run ended drops its work like the rest
+    [Fact]
+    public void An_ended_framework_s_queue_made_late_takes_no_work()
+    {
+        Engine engine = Engine.Use(Engine.Create());
+        AppFramework ended = AppFramework.Start(engine);
+        AppFramework.Start(engine);
+        var ran = new List<string>();
+
+        MainThreadQueue late = MainThreadQueue.Of(ended);
+        late.QueueOnMainThread(() => ran.Add("late"));
+        engine.Step(Frame);
+        engine.Step(Frame);
+
+        Assert.True(ended.Ended);
+        Assert.Same(late, MainThreadQueue.Of(ended));
+        Assert.Empty(ran);
     }
 }

@@ -21,13 +21,13 @@ public sealed class HotUpdateClientTests : ResourcesFixture
         client.TimeoutRetryTimes = 5;
     }
 
-    private void Check()
+    private void Check(bool serverGiven = false)
     {
         var sender = new object();
         client.OnProcessEnd.AddCallBack(sender, _ => completions++);
         client.OnProcessIng.AddCallBack(sender, _ =>
             progress.Add((client.GetDownloadResourceProgress(), client.GetDownloadCount(), client.GetTotalDownloadCount())));
-        client.CheckUpdate(tree.VersionUrl(server), string.Empty);
+        client.CheckUpdate(tree.VersionUrl(server), string.Empty, serverGiven);
         RunUntil(() => completions > 0, 30);
         Step(3);
     }
@@ -143,11 +143,6 @@ public sealed class HotUpdateClientTests : ResourcesFixture
     [InlineData(false, false)]
     public void An_unreachable_content_server_fails_the_check_as_offline_and_logs_no_error(bool installed, bool serverGiven)
     {
-        if (serverGiven)
-        {
-            // marks the server as given; the content host stays the test's
-            Vaspo.Kelto.ServiceSettings.Override(Vaspo.Kelto.ServiceConsts.HOST_KEY, "http://127.0.0.1:1");
-        }
         if (installed)
         {
             ThreeBundles();
@@ -171,7 +166,7 @@ public sealed class HotUpdateClientTests : ResourcesFixture
         Debug.LogMessageReceived += collect;
         try
         {
-            Check();
+            Check(serverGiven);
         }
         finally
         {
@@ -187,7 +182,6 @@ public sealed class HotUpdateClientTests : ResourcesFixture
             Assert.Equal(serverGiven ? 1 : 0, lines.Count(l => l.Type == LogType.Warning && l.Text.Contains("check main md5 file error", StringComparison.Ordinal)));
             Assert.Equal(serverGiven ? 1 : 0, lines.Count(l => l.Type == LogType.Warning));
         }
-        Vaspo.Kelto.ServiceSettings.Override(Vaspo.Kelto.ServiceConsts.HOST_KEY, null);
     }
 
     [Theory]
@@ -381,8 +375,8 @@ public sealed class HotUpdateClientTests : ResourcesFixture
     {
         ThreeBundles();
         tree.Publish(server);
-        client.CheckUpdate(tree.VersionUrl(server), string.Empty);
-        client.CheckUpdate(tree.VersionUrl(server), string.Empty);
+        client.CheckUpdate(tree.VersionUrl(server), string.Empty, serverGiven: false);
+        client.CheckUpdate(tree.VersionUrl(server), string.Empty, serverGiven: false);
         var sender = new object();
         client.OnProcessEnd.AddCallBack(sender, _ => completions++);
         RunUntil(() => completions > 0, 30);
@@ -402,7 +396,7 @@ public sealed class HotUpdateClientTests : ResourcesFixture
 
         var sender = new object();
         client.OnProcessEnd.AddCallBack(sender, _ => completions++);
-        client.CheckUpdate(smaller.VersionUrl(server), string.Empty);
+        client.CheckUpdate(smaller.VersionUrl(server), string.Empty, serverGiven: false);
         RunUntil(() => completions > 0, 30);
 
         Assert.False(client.HasError(), client.GetLastError());

@@ -76,7 +76,7 @@ public sealed class HotUpdateLockTests : ResourcesFixture
                     int ends = 0;
                     var sender = new object();
                     client.OnProcessEnd.AddCallBack(sender, _ => ends++);
-                    client.CheckUpdate(tree.VersionUrl(server), string.Empty);
+                    client.CheckUpdate(tree.VersionUrl(server), string.Empty, serverGiven: false);
                     while (ends == 0)
                     {
                         Step();

@@ -29,8 +29,8 @@ public static class BindFramework
     public static void Bind(IInjectionBinder binder, AppFramework framework)
     {
         binder.Bind<IUIManager>().ToValue(ScreensRun.Of(framework).ViewManager).CrossContext();
-        binder.Bind<ILocalization>().ToValue(framework.Texts).CrossContext();
-        binder.Bind<ILoom>().ToValue(framework.Queue).CrossContext();
+        binder.Bind<ILocalization>().ToValue(LocalizationTexts.Of(framework)).CrossContext();
+        binder.Bind<ILoom>().ToValue(MainThreadQueue.Of(framework)).CrossContext();
         binder.Bind<IBlockInput>().ToValue(ScreensRun.Of(framework).InputGate).CrossContext();
         binder.Bind<IEventBus>().ToValue(framework.Events).CrossContext();
         binder.Bind<IDeviceClock>().ToValue(new DeviceClock()).CrossContext();

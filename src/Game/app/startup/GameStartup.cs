@@ -95,7 +95,7 @@ public static class GameStartup
         SceneManager.Register(SplashLoading.LOADING_SCENE, _ => BuildLoading());
         SceneManager.Register(LoadingHandler.MAIN_SCENE, _ => BuildMain());
         MatchTemplate.contextView = typeof(GameContextView);
-        SceneManager.Register(RESTART_SCENE, _ => new GameObject("Restart").AddComponent<RestartHelper>().loom = pirel.Base.AppFramework.Current.Queue);
+        SceneManager.Register(RESTART_SCENE, _ => new GameObject("Restart").AddComponent<RestartHelper>().loom = MainThreadQueue.Of(pirel.Base.AppFramework.Current));
         SceneManager.SetBuildScenes(SPLASH_SCENE, SplashLoading.LOADING_SCENE, LoadingHandler.MAIN_SCENE);
     }
 
@@ -178,8 +178,9 @@ public static class GameStartup
         }
         // the backend client raises from its start, long before the container exists
         pirel.Base.AppFramework framework = pirel.Base.AppFramework.Current;
-        services.GetComponent<Quenda.Services.QuendaHook>()?.Service.Use(framework.Events, framework.Texts);
-        services.GetComponent<LocalizationService>()?.Use(framework.Texts);
+        var texts = pirel.LocalizationTexts.Of(framework);
+        services.GetComponent<Quenda.Services.QuendaHook>()?.Service.Use(framework.Events, texts);
+        services.GetComponent<LocalizationService>()?.Use(texts);
         services.AddComponent<NotificationPush>();
         services.AddComponent<CrashReportInit>();
         new GameObject("AppContextView").AddComponent<AppContextView>();

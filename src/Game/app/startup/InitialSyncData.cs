@@ -81,7 +81,7 @@ public class InitialSyncData : Command
     {
         HotUpdateImportWWW www = HotUpdateImportInstance.GetWWW();
         eventBus.AddEvent<InitialSyncDataArg>(this, CallBackDownloadCompleted, true);
-        www.CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty);
+        www.CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty, Quenda.Services.BackendHosts.Given);
         GlobalGameFunction.InitZendeskService(helpDesk, build.Record);
     }
 

@@ -21,7 +21,7 @@ public class Loom : GameBehaviour
     /// <summary>Callers of <see cref="RunAsync"/> held back by the cap right now.</summary>
     internal static int WaitingCallers => Queue.WaitingCallers;
 
-    private static MainThreadQueue Queue => pirel.Base.AppFramework.Current.Queue;
+    private static MainThreadQueue Queue => MainThreadQueue.Of(pirel.Base.AppFramework.Current);
 
     public struct DelayedQueueItem : IEquatable<DelayedQueueItem>
     {

@@ -7,7 +7,7 @@ using EngineTime = Gemhive.Platform.Core.Time;
 /// run by its <see cref="Loom"/> component on the application's engine, and pool-thread work with a cap on how
 /// many run at once. Safe to call from any thread.
 /// </summary>
-public sealed class MainThreadQueue : ILoom
+public sealed class MainThreadQueue : ILoom, pirel.Base.IRunQueue
 {
     public const int DEFAULT_MAX_THREADS = 8;
 
@@ -68,8 +68,27 @@ public sealed class MainThreadQueue : ILoom
         }
     }
 
+    /// <summary>The queue of the framework's run, made on first use; one made after the run ended takes no work.</summary>
+    public static MainThreadQueue Of(pirel.Base.AppFramework framework)
+    {
+        if (Volatile.Read(ref framework.Queue) is MainThreadQueue held)
+        {
+            return held;
+        }
+        var made = new MainThreadQueue(framework.Engine);
+        if (Interlocked.CompareExchange(ref framework.Queue, made, null) is MainThreadQueue first)
+        {
+            return first;
+        }
+        if (framework.Ended)
+        {
+            made.Close();
+        }
+        return made;
+    }
+
     /// <summary>The queue a new pump serves: the one making it, else the running engine's application's.</summary>
-    internal static MainThreadQueue ForNewPump() => adopting ?? pirel.Base.AppFramework.Current.Queue;
+    internal static MainThreadQueue ForNewPump() => adopting ?? Of(pirel.Base.AppFramework.Current);
 
     internal void Adopt(Loom component) => pump = component;
 
@@ -164,6 +183,12 @@ public sealed class MainThreadQueue : ILoom
 
     /// <summary>An ended application's queue: what is queued from here on is dropped.</summary>
     internal void Close() => closed = true;
+
+    void pirel.Base.IRunQueue.EndRun()
+    {
+        CancelAll();
+        Close();
+    }
 
     internal void ResetForTests()
     {

@@ -9,9 +9,13 @@ public partial class HotUpdateImportWWW
     private string _urlResourcePrefix = string.Empty;
     private readonly List<HotUpdateImportWWW> _manifestFetches = new();
 
-    /// <summary>Starts a check against the content folder; the result arrives through the events and the status.</summary>
-    public void CheckUpdate(string urlVersion, string packageVersion)
+    /// <summary>
+    /// Starts a check against the content folder; the result arrives through the events and the status. Whether the
+    /// game was given a server decides how a server that never answers is logged.
+    /// </summary>
+    public void CheckUpdate(string urlVersion, string packageVersion, bool serverGiven)
     {
+        _serverGiven = serverGiven;
         try
         {
             CheckUpdateBase(ActionS.GetActionDelegate(), urlVersion, packageVersion);

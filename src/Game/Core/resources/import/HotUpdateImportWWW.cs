@@ -32,6 +32,7 @@ public partial class HotUpdateImportWWW : HotUpdateImport
     private volatile bool _isLoadAllAssetbundleSuccess;
     private volatile bool _foundNewerContent;
     private volatile bool _reachedNoServer;
+    private volatile bool _serverGiven;
     private readonly HotUpdateDownloadStatus _updateStatus = new();
 
     public HotUpdateImportWWW()
@@ -160,7 +161,7 @@ public partial class HotUpdateImportWWW : HotUpdateImport
             if (failed)
             {
                 string line = "HotUpdate " + (string.IsNullOrEmpty(error) ? _strLastError : error);
-                if (_reachedNoServer && !Quenda.Services.BackendHosts.Given)
+                if (_reachedNoServer && !_serverGiven)
                 {
                     // the placeholder host of a game without a server never answers: news to nobody
                     pirel.Log.Info(line);

@@ -15,7 +15,7 @@ public static class Localization
     public static readonly SystemLanguage[] DEFAULT_LANGUAGES = { SystemLanguage.English, SystemLanguage.Japanese, SystemLanguage.Chinese };
 
     /// <summary>The saved language when it is supported, else the device language when supported, else English. Loads nothing.</summary>
-    public static void AutoSetCurrentLanuageWithLocalSave() => AutoSetCurrentLanuageWithLocalSave(pirel.Base.AppFramework.Current.Texts.Table);
+    public static void AutoSetCurrentLanuageWithLocalSave() => AutoSetCurrentLanuageWithLocalSave(pirel.Base.AppFramework.Current.TextTable);
 
     internal static void AutoSetCurrentLanuageWithLocalSave(pirel.Base.Localization table)
     {
@@ -58,7 +58,7 @@ public static class Localization
     private static bool IsSupported(string name) =>
         DEFAULT_LANGUAGES.Any(l => string.Equals(l.ToString(), name, StringComparison.Ordinal));
 
-    public static void SetCurrentLanguage(SystemLanguage language) => SetCurrentLanguage(pirel.Base.AppFramework.Current.Texts.Table, language);
+    public static void SetCurrentLanguage(SystemLanguage language) => SetCurrentLanguage(pirel.Base.AppFramework.Current.TextTable, language);
 
     internal static void SetCurrentLanguage(pirel.Base.Localization table, SystemLanguage language)
     {
@@ -81,7 +81,7 @@ public static class Localization
 
     /// <summary>Loads the language file of a resource path; a downloaded copy that is not JSON falls back to the built-in one.</summary>
     public static bool LoadWithJsonResourcesOrLocalPath(string relativePath, bool useOnlineFirst) =>
-        LoadWithJsonResourcesOrLocalPath(pirel.Base.AppFramework.Current.Texts.Table, relativePath, useOnlineFirst);
+        LoadWithJsonResourcesOrLocalPath(pirel.Base.AppFramework.Current.TextTable, relativePath, useOnlineFirst);
 
     internal static bool LoadWithJsonResourcesOrLocalPath(pirel.Base.Localization table, string relativePath, bool useOnlineFirst)
     {
@@ -124,7 +124,7 @@ public static class Localization
 
     /// <summary>The resource named by a key's text (or the default, or the key); none for an empty name.</summary>
     public static T? GetResource<T>(string key, string defaultText)
-        where T : EngineObject => GetResource<T>(pirel.Base.AppFramework.Current.Texts.Table, key, defaultText);
+        where T : EngineObject => GetResource<T>(pirel.Base.AppFramework.Current.TextTable, key, defaultText);
 
     internal static T? GetResource<T>(pirel.Base.Localization table, string key, string defaultText)
         where T : EngineObject

@@ -82,7 +82,7 @@ public class LocalizationComponent : GameBehaviour
     }
 
     // its application's texts: a key is often set right after the component is added in code, before anyone could hand them over
-    private LocalizationTexts Texts => _texts ??= pirel.Base.AppFramework.Current.Texts;
+    private LocalizationTexts Texts => _texts ??= LocalizationTexts.Of(pirel.Base.AppFramework.Current);
 
     private string CurrentText() => Texts.GetTextFormat(_languageKey, formatParams);
 

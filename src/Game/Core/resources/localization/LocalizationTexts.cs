@@ -6,10 +6,24 @@ using SystemLanguage = Gemhive.Platform.SystemLanguage;
 
 namespace pirel;
 
-/// <summary>The texts of one application: its own table and language.</summary>
+/// <summary>The texts of one application: its table and language, which the application's framework keeps for the run.</summary>
 public sealed class LocalizationTexts : ILocalization
 {
-    internal pirel.Base.Localization Table { get; } = new();
+    /// <summary>Texts of their own, kept by nobody else.</summary>
+    public LocalizationTexts()
+        : this(new pirel.Base.Localization())
+    {
+    }
+
+    public LocalizationTexts(pirel.Base.Localization table)
+    {
+        Table = table;
+    }
+
+    internal pirel.Base.Localization Table { get; }
+
+    /// <summary>The texts of the framework's run; any number of these share its one table.</summary>
+    public static LocalizationTexts Of(AppFramework framework) => new(framework.TextTable);
 
     public string GetText(string? key, string defaultText = "") => Table.Text(key, defaultText, null);
 

@@ -3,5 +3,5 @@ public sealed class ContentDownload : IContentDownload
 {
     public bool NewerContentWaiting() => pirel.HotUpdateImportInstance.GetWWW().IsNewerContentWaiting();
 
-    public void Start() => pirel.HotUpdateImportInstance.GetWWW().CheckUpdate(Vaspo.Kelto.ResourceCheck.ResourceFolderUrl(), string.Empty);
+    public void Start() => pirel.HotUpdateImportInstance.GetWWW().CheckUpdate(Vaspo.Kelto.ResourceCheck.ResourceFolderUrl(), string.Empty, Quenda.Services.BackendHosts.Given);
 }

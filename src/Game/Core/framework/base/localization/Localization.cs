@@ -21,7 +21,7 @@ public class Localization
     protected object? _fontCache;
 
     // The running engine's application's table; the facade reaches it until its last caller goes.
-    private static Localization Instance => AppFramework.Current.Texts.Table;
+    private static Localization Instance => AppFramework.Current.TextTable;
 
     public static string GetText(string? key, string defaultText = "") => Instance.Text(key, defaultText, null);
 

@@ -18,6 +18,8 @@ public sealed class AppFramework
     // reach theirs, and an engine that goes takes its application's framework with it.
     private static readonly ConditionalWeakTable<Engine, AppFramework> ofEngine = new();
 
+    private IRunQueue? queue;
+    private volatile bool ended;
     private ILog? logSink;
     private IRunPart? content;
     private IRunPart? match;
@@ -34,14 +36,15 @@ public sealed class AppFramework
     private AppFramework(Engine engine)
     {
         Engine = engine;
-        Queue = new MainThreadQueue(engine);
     }
 
     public Engine Engine { get; }
 
-    public LocalizationTexts Texts { get; } = new();
+    /// <summary>The run's text table; the texts service of the content layer reads and loads it.</summary>
+    public Localization TextTable { get; } = new();
 
-    public MainThreadQueue Queue { get; }
+    /// <summary>The run's main-thread queue, made by its first user on any thread; the run's end closes it.</summary>
+    public ref IRunQueue? Queue => ref queue;
 
     public EventBus Events { get; } = new();
 
@@ -49,7 +52,7 @@ public sealed class AppFramework
     public bool Running { get; private set; }
 
     /// <summary>True once a restart replaced it: its queue takes no more work.</summary>
-    public bool Ended { get; private set; }
+    public bool Ended => ended;
 
     /// <summary>The log sink the start hook set, if any.</summary>
     public ILog? LogSink
@@ -120,9 +123,9 @@ public sealed class AppFramework
     /// <summary>Drops the queued work and every subscription and forgets what the run kept.</summary>
     private void End()
     {
-        Ended = true;
-        Queue.CancelAll();
-        Queue.Close();
+        ended = true;
+        // a queue made from here on sees the end and closes itself
+        Interlocked.CompareExchange(ref queue, null, null)?.EndRun();
         Events.ClearEventManager();
         logSink = null;
         standardLog = null;
