@@ -128,7 +128,7 @@ public sealed partial class SocialRoad
             yield return s;
         }
         badge = Map()!.mailCount;
-        int Count() => Vaspo.Kelto.MailMediator_UGUI.UnreadCount(Backend, mail!.user);
+        int Count() => Vaspo.Kelto.MailMediator_UGUI.UnreadCount(Backend.Cache, mail!.user);
         int before = Count();
         Say("badge before " + Shown(badge, before));
         foreach (ScriptStep s in ReturnUntil("badge-watch", () => Count() > before))

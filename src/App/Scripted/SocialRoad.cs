@@ -103,7 +103,7 @@ public sealed partial class SocialRoad
 
     // The reply's "status", or the text itself when it is no reply (a transport error).
     private static string StatusOf(BackendReply answer) =>
-        answer.Root?.HasKey(ReplyEnvelope.Status) == true ? answer.Status.ToString(CultureInfo.InvariantCulture) : answer.Text;
+        answer.HasStatus ? answer.Status.ToString(CultureInfo.InvariantCulture) : answer.Text;
 
     private IEnumerable<ScriptStep> Spend()
     {
@@ -118,8 +118,8 @@ public sealed partial class SocialRoad
         this.AddEvent<RefreshMailView>((_, _) => answered = true, invokeOnce: true);
         pirel.Base.AppFramework.Current.Events.Raise(this, new RefreshMailsDataArg());
         yield return ScriptedPlayer.Until("mailbox read", () => answered, ReplyBound);
-        Say("mails " + string.Join(' ', Backend.mailDatas.Where(m => m.type != null).Select(m => m.type + "/" + m.sender).Order(StringComparer.Ordinal)));
-        MailData? first = Backend.mailDatas.FirstOrDefault(m => m.type == type);
+        Say("mails " + string.Join(' ', Backend.Cache.Mails.Where(m => m.type != null).Select(m => m.type + "/" + m.sender).Order(StringComparer.Ordinal)));
+        MailData? first = Backend.Cache.Mails.FirstOrDefault(m => m.type == type);
         if (first == null)
         {
             Say("claim " + type + " none");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Gemhive.Protocol.Replies;
 
 namespace Gemhive.Server.Admin;
 
@@ -14,24 +15,25 @@ public static class NoticeCheck
     /// <summary>The whole-number fields, each with the values the game acts on (none: any value, from 0 up but for the id and the order).</summary>
     private static readonly Dictionary<string, int[]?> Numbers = new(StringComparer.Ordinal)
     {
-        ["id"] = null,
-        ["order"] = null,
-        ["platform"] = [0],
-        ["language"] = [0, 1, 2, 3],
-        ["jump_type"] = [0, 1, 2],
-        ["pop_up"] = [0, 1],
-        ["unlock_level"] = null,
-        ["dailyclose"] = [0, 1],
+        [NoticeRow.Id] = null,
+        [NoticeRow.Order] = null,
+        [NoticeRow.Platform] = [0],
+        [NoticeRow.Language] = [0, 1, 2, 3],
+        [NoticeRow.JumpType] = [0, 1, 2],
+        [NoticeRow.PopUp] = [0, 1],
+        [NoticeRow.UnlockLevel] = null,
+        [NoticeRow.DailyClose] = [0, 1],
     };
 
     private static readonly HashSet<string> Texts = new(StringComparer.Ordinal)
     {
-        "version_min", "version_max", "date", "title", "subtitle", "content", "picture", "jump_site", "jump_ios_scheme",
-        "jump_android_package_name", "jump_android_scheme", "start_time", "over_time", "mid",
+        NoticeRow.VersionMin, NoticeRow.VersionMax, NoticeRow.Date, NoticeRow.Title, NoticeRow.Subtitle, NoticeRow.Content, NoticeRow.Picture,
+        NoticeRow.JumpSite, NoticeRow.JumpIosScheme, NoticeRow.JumpAndroidPackage, NoticeRow.JumpAndroidScheme, NoticeRow.StartTime,
+        NoticeRow.OverTime, NoticeRow.Mid,
     };
 
     /// <summary>Without these the game never shows the notice.</summary>
-    public static readonly string[] Required = ["id", "start_time", "over_time", "version_min", "version_max"];
+    public static readonly string[] Required = [NoticeRow.Id, NoticeRow.StartTime, NoticeRow.OverTime, NoticeRow.VersionMin, NoticeRow.VersionMax];
 
     /// <summary>Names the game knows under another name, with the one it reads.</summary>
     private static readonly Dictionary<string, string> Misnamed = new(StringComparer.OrdinalIgnoreCase)

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Gemhive.Protocol;
+using Gemhive.Protocol.Replies;
 using Gemhive.Server.Api;
 using Gemhive.Server.Storage;
 
@@ -8,7 +9,7 @@ namespace Gemhive.Server.Domain;
 /// <summary>Notices and the activity list, seeded by the admin command; both are open to a game without an id yet.</summary>
 public sealed class ConfigApi : IApiModule
 {
-    public const string NewsKey = "news";
+    public const string NewsKey = NoticeRow.NewsKey;
 
     public IEnumerable<ApiRoute> Routes =>
     [
@@ -22,7 +23,7 @@ public sealed class ConfigApi : IApiModule
         {
             return Reply.Of(new JsonObject());
         }
-        return Reply.Of(new JsonObject { ["News"] = await ListAsync(s, "SELECT body FROM notices ORDER BY id") });
+        return Reply.Of(new JsonObject { [NoticeRow.ListName] = await ListAsync(s, "SELECT body FROM notices ORDER BY id") });
     }
 
     private static async Task<Reply> EventsAsync(ApiCall call, StoreSession s) => Reply.Of(await ListAsync(s, "SELECT body FROM activities ORDER BY position"));

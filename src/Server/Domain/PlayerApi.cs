@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Gemhive.Protocol;
+using Gemhive.Protocol.Replies;
 using Gemhive.Server.Api;
 using Gemhive.Server.Storage;
 
@@ -12,7 +13,7 @@ namespace Gemhive.Server.Domain;
 /// </summary>
 public sealed class PlayerApi : IApiModule
 {
-    public const string CommandsField = "gm_commands";
+    public const string CommandsField = PlayerExtra.CommandsName;
 
     public IEnumerable<ApiRoute> Routes =>
     [
@@ -32,7 +33,7 @@ public sealed class PlayerApi : IApiModule
         }
         var list = new JsonArray(bodies.Select(b => JsonNode.Parse(b)).ToArray());
         // the game reads the commands as one JSON text
-        return Reply.Of(new JsonObject { ["extra"] = new JsonObject { [CommandsField] = list.ToJsonString() } });
+        return Reply.Of(new JsonObject { [PlayerExtra.ExtraName] = new JsonObject { [CommandsField] = list.ToJsonString() } });
     }
 
     /// <summary>Only what the game writes is accepted: the commands field cleared with an empty list.</summary>
@@ -64,7 +65,7 @@ public sealed class PlayerApi : IApiModule
             first = await s.ExecAsync("INSERT INTO checkins (uid, day, length) VALUES (@u, @d, @l) ON CONFLICT DO NOTHING", ("@u", me), ("@d", day), ("@l", streak)) == 1;
             length = first ? streak : await LengthAsync(s, me, day);
         }
-        return Reply.Of(new JsonObject { ["length"] = length, ["first"] = first, ["claim"] = "checkin:" + day });
+        return Reply.Of(new JsonObject { [CheckInDay.LengthName] = length, [CheckInDay.FirstName] = first, [CheckInDay.ClaimName] = "checkin:" + day });
     }
 
     private static async Task<long?> LengthAsync(StoreSession s, string uid, string day)

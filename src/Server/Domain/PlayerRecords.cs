@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Gemhive.Protocol.Replies;
 using Gemhive.Server.Api;
 using Gemhive.Server.Storage;
 
@@ -10,11 +11,11 @@ namespace Gemhive.Server.Domain;
 /// </summary>
 public static class PlayerRecords
 {
-    public const string Name = "user_name";
-    public const string Head = "user_head";
-    public const string Main = "main_levels_data";
-    public const string Event = "event_levels_data";
-    public const string Treasure = "treasure_levels_data";
+    public const string Name = PublicRecord.NameName;
+    public const string Head = PublicRecord.HeadName;
+    public const string Main = PublicRecord.MainLevelsName;
+    public const string Event = PublicRecord.EventLevelsName;
+    public const string Treasure = PublicRecord.TreasureLevelsName;
 
     public static readonly IReadOnlyList<string> PublicFields = [Name, Main, Event, Head];
 

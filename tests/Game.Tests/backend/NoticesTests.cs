@@ -45,9 +45,9 @@ public class NoticesTests : BackendFixture
             Notice(5, max: "1.2.2"),
             Notice(6, start: "2026-12-18 10:27:06"),
             Notice(7, order: 2, popUp: 1)));
-        Assert.Equal(7, service.allNotices.Count);
-        Assert.Equal(new[] { 2, 7, 3, 1 }, service.matchNoticeList);
-        Assert.Equal(new[] { 7 }, service.matchNoticePopUp);
+        Assert.Equal(7, service.Cache.Notices.Count);
+        Assert.Equal(new[] { 2, 7, 3, 1 }, service.Cache.ListedNotices);
+        Assert.Equal(new[] { 7 }, service.Cache.PopUpNotices);
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public class NoticesTests : BackendFixture
         QuendaService service = SignedIn();
         BuildEnvironmentConfig.SetForTests(new BuildEnvironmentConfig { appVersion = app, channel = "desktop" });
         service.OnGetNotices(Reply(Notice(1, min: min, max: max)));
-        Assert.Equal(selected, service.matchNoticeList.Contains(1));
+        Assert.Equal(selected, service.Cache.ListedNotices.Contains(1));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class NoticesTests : BackendFixture
         user.noticePopUpMask[1] = new DateTime(2026, 12, 17, 23, 0, 0);
         user.noticePopUpMask[2] = new DateTime(2026, 12, 18, 8, 0, 0);
         service.OnGetNotices(Reply(Notice(1, popUp: 1), Notice(2, popUp: 1)));
-        Assert.Equal(new[] { 1 }, service.matchNoticePopUp);
+        Assert.Equal(new[] { 1 }, service.Cache.PopUpNotices);
         Assert.False(user.noticePopUpMask.ContainsKey(1));
     }
 
@@ -79,8 +79,8 @@ public class NoticesTests : BackendFixture
         QuendaService service = SignedIn();
         service.OnGetNotices(Reply(Notice(1)));
         service.OnGetNotices(Reply(Notice(8), Notice(8)));
-        Assert.Equal(new[] { 1 }, service.matchNoticeList);
-        Assert.Equal(new[] { 1 }, service.allNotices.Keys);
+        Assert.Equal(new[] { 1 }, service.Cache.ListedNotices);
+        Assert.Equal(new[] { 1 }, service.Cache.Notices.Keys);
     }
 
     [Theory]

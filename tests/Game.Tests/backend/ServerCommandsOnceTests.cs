@@ -1,5 +1,5 @@
 using Gemhive.Game.Tests.Data;
-using Vaspo.Foundation.Json;
+using Quenda.Services;
 using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Backend;
@@ -11,12 +11,14 @@ namespace Gemhive.Game.Tests.Backend;
 [RunsBesideOthers]
 public class ServerCommandsOnceTests : DataFixture
 {
-    private static JSONNode Extra(string commands) => JSON.Deserialize("{\"gm_commands\":" + commands + "}")!;
+    // the commands as the player reply hands them over
+    private static string? Extra(string commands) =>
+        BackendReply.Of("{\"status\":200,\"data\":{\"extra\":{\"gm_commands\":" + commands + "}}}", 200).Commands()?.Text;
 
     [Fact]
     public void AListWhoseClearingWasLostGrantsNothingAtTheNextStartUntilTheServerEmptiedIt()
     {
-        JSONNode list = Extra("""[{"command":"addruby","number":25,"description":"sorry"}]""");
+        string? list = Extra("""[{"command":"addruby","number":25,"description":"sorry"}]""");
         var first = new User { context = new TestUserContext() };
         first.GMCommandsCheck(list);
         Assert.Single(first.localMail);

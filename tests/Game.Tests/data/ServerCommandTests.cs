@@ -1,5 +1,5 @@
 using System.Text;
-using Vaspo.Foundation.Json;
+using Quenda.Services;
 using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Data;
@@ -7,7 +7,9 @@ namespace Gemhive.Game.Tests.Data;
 [RunsBesideOthers]
 public class ServerCommandTests : DataFixture
 {
-    private static JSONNode Extra(string commands) => JSON.Deserialize("{\"gm_commands\":" + commands + "}")!;
+    // the commands as the player reply hands them over
+    private static string? Extra(string commands) =>
+        BackendReply.Of("{\"status\":200,\"data\":{\"extra\":{\"gm_commands\":" + commands + "}}}", 200).Commands()?.Text;
 
     [Fact]
     public void ACoinCommandBecomesOneLocalMailAndALocalSave()
@@ -69,7 +71,7 @@ public class ServerCommandTests : DataFixture
     {
         var context = new TestUserContext();
         var user = new User { context = context };
-        JSONNode list = Extra("""[{"command":"addcoin","number":300},{"command":"addMagneto","number":1}]""");
+        string? list = Extra("""[{"command":"addcoin","number":300},{"command":"addMagneto","number":1}]""");
 
         user.GMCommandsCheck(list);
         user.GMCommandsCheck(list);

@@ -44,14 +44,14 @@ internal static class ClaimKillRun
         // the mailbox's refresh: what was pending goes again
         AppEvents.Raise(null, new RefreshMailsDataArg());
         // other calls go to hosts nobody serves here: the mail list and the ledger tell when the mailbox is done
-        Step(engine, () => user.pendingClaims.Count == 0 && backend.mailDatas.Any(m => m.type == MailKinds.Reward), "the pending claims and the mail list");
+        Step(engine, () => user.pendingClaims.Count == 0 && backend.Cache.Mails.Any(m => m.type == MailKinds.Reward), "the pending claims and the mail list");
         PendingWrites.WaitAll();
         KillRun.Say("settled " + KillRun.Record(folder).currency);
         // the coordinator counts what the backend accepted before the claims go on
         Console.In.ReadLine();
         while (true)
         {
-            MailData? mail = backend.mailDatas.FirstOrDefault(m => m.type == MailKinds.Reward);
+            MailData? mail = backend.Cache.Mails.FirstOrDefault(m => m.type == MailKinds.Reward);
             if (mail == null)
             {
                 KillRun.Say("done");
@@ -62,7 +62,7 @@ internal static class ClaimKillRun
                 }
             }
             AppEvents.Raise(null, new ReceiveMailRewardArg { mailDataTarget = mail });
-            Step(engine, () => !backend.mailDatas.Contains(mail) && user.pendingClaims.Count == 0, "the claim of " + mail.mid);
+            Step(engine, () => !backend.Cache.Mails.Contains(mail) && user.pendingClaims.Count == 0, "the claim of " + mail.mid);
         }
     }
 

@@ -65,7 +65,7 @@ internal static class GiftKillRun
         if (user.localMail.Any(isGift))
         {
             AppEvents.Raise(null, new RefreshMailsDataArg());
-            ClaimKillRun.Step(engine, () => binder.GetInstance<Quenda.Services.IQuendaService>() is Quenda.Services.QuendaService q && q.mailDatas.Count(m => isGift(m.mid ?? string.Empty)) == user.localMail.Count(isGift), "the mail list");
+            ClaimKillRun.Step(engine, () => binder.GetInstance<Quenda.Services.IQuendaService>() is Quenda.Services.QuendaService q && q.Cache.Mails.Count(m => isGift(m.mid ?? string.Empty)) == user.localMail.Count(isGift), "the mail list");
             AppEvents.Raise(null, new OneKeyRceiveAllMailsRewardArg { isFriendMail = false });
             ClaimKillRun.Step(engine, () => UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true) != null, "the receive-all question");
             ClaimKillRun.Step(engine, () => !BlockInput.IsBlocked, "the question's input");

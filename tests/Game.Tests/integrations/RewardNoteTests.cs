@@ -21,7 +21,7 @@ public sealed class RewardNoteTests : AppFixture
         IUser user = Bound<IUser>();
         var notedAtGrant = new List<bool>();
         EventManager.AddEvent<BaseRewardHandleArg>(this, (_, _) => notedAtGrant.Add(user.getNoticeRewardDic.ContainsKey(7)));
-        backend.allNotices[7] = new Quenda.Services.Notice { ID = 7, title = "Gift", content = "For you", mid = "gm_add_coin", jump_type = NoticeLinks.JUMP_NONE };
+        backend.Cache.Notices[7] = new Quenda.Services.Notice { ID = 7, title = "Gift", content = "For you", mid = "gm_add_coin", jump_type = NoticeLinks.JUMP_NONE };
         UIManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = 7 });
         Step();
         UIManager.GetUIComponent<NoticeDetailView_UGUI>()!.OnClickJumpToOthers();

@@ -163,7 +163,7 @@ public partial interface IUser
 
     // server commands and local mail
     /// <summary>Runs the server's commands once; true when they granted something.</summary>
-    internal bool GMCommandsCheck(JSONNode? data) => false;
+    internal bool GMCommandsCheck(string? commands) => false;
 
     internal void AddLocalMail(string key_word, int arg, string? desc, string? param)
     {

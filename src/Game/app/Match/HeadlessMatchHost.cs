@@ -71,7 +71,9 @@ internal sealed class BindHeadlessMatchHost : Command
         binder.Bind<ITickService>().To<HeadlessTick>().ToSingleton().CrossContext();
         binder.Bind<IAudioService>().To<HeadlessAudioService>().ToSingleton().CrossContext();
         binder.Bind<IMatchAnalytics>().To<NoMatchAnalytics>().ToSingleton().CrossContext();
-        binder.Bind<Quenda.Services.IQuendaService>().To<Quenda.Services.OfflineQuendaService>().ToSingleton().CrossContext();
+        var offline = new Quenda.Services.OfflineQuendaService();
+        binder.Bind<Quenda.Services.IQuendaService>().ToValue(offline).CrossContext();
+        binder.Bind<Quenda.Services.BackendCache>().ToValue(offline.Cache).CrossContext();
         binder.Bind<ISaveScheduler>().To<HeldSaves>().ToSingleton().CrossContext();
         binder.Bind<ILedger>().To<Ledger>().ToSingleton().CrossContext();
         foreach (Type signal in BindCrossContextSignals.Signals)

@@ -73,6 +73,8 @@ public class BindServices : Command
         injectionBinder.Bind<IUserBucket>().ToValue(backend).CrossContext();
         // the loaded record is handed to the same client, which merges server copies into it
         injectionBinder.Bind<IUserServerSync>().ToValue(backend).CrossContext();
+        // what the client keeps of its replies, read by the screens that show them
+        injectionBinder.Bind<Quenda.Services.BackendCache>().ToValue(backend.Cache).CrossContext();
         injectionBinder.Bind<IMatchAnalytics>().To<TrackedMatchAnalytics>().ToSingleton().CrossContext();
         BindLedger();
         BindPendingWin();

@@ -139,9 +139,9 @@ public sealed class HomePopupTests : AppFixture
         GameStartup.Start(headless: true);
         Boot(Day1);
         IQuendaService backend = Bound<Quenda.Services.IQuendaService>();
-        backend.allNotices[11] = new Notice { ID = 11, title = "Winter festival", content = "Snow gems all week." };
-        backend.allNotices[12] = new Notice { ID = 12, content = "Servers rest on Tuesday.", dailyclose = 1 };
-        backend.matchNoticePopUp.AddRange([11, 12]);
+        backend.Cache.Notices[11] = new Notice { ID = 11, title = "Winter festival", content = "Snow gems all week." };
+        backend.Cache.Notices[12] = new Notice { ID = 12, content = "Servers rest on Tuesday.", dailyclose = 1 };
+        backend.Cache.PopUpNotices.AddRange([11, 12]);
         IUser user = Bound<IUser>();
         Prepare(user, 1);
         user.isFirstEnterGame = false;

@@ -47,7 +47,7 @@ public sealed class HomeShotTests : AppFixture
         ((Settings)Bound<ISettings>()).loginBonusUnlockLevel = 1;
         user.SetLevelData(1, new LevelData(1, 5000, 3));
         IQuendaService backend = Bound<Quenda.Services.IQuendaService>();
-        backend.allNotices[21] = new Notice
+        backend.Cache.Notices[21] = new Notice
         {
             ID = 21,
             date = "2026/12/27",
@@ -56,7 +56,7 @@ public sealed class HomeShotTests : AppFixture
             jump_site = "https://gemhive.example/winter",
             content = "Snowflake gems are falling all week!\n\nClear any level to collect snowflakes and trade them for hearts, coins and a brand-new avatar frame.\n\nThe festival ends on January 3. Have fun!",
         };
-        backend.matchNoticePopUp.Add(21);
+        backend.Cache.PopUpNotices.Add(21);
         UIManager.GetUIComponent<IntroView_UGUI>()!.OnClickStartGame();
         Run(3f);
         Shoot("notice");

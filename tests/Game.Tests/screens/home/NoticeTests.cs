@@ -22,9 +22,9 @@ public sealed class NoticeTests : AppFixture
     public void TheListShowsTheNoticesThatApplyAndSaysSoWithoutAConnection()
     {
         IQuendaService backend = Boot();
-        backend.allNotices[1] = new Notice { ID = 1, date = "2026/12/20", title = "Maintenance", subtitle = "Tuesday" };
-        backend.allNotices[2] = new Notice { ID = 2, date = "2026/12/24", title = "title_tips", subtitle = "Gifts" };
-        backend.matchNoticeList.AddRange([2, 1, 99]);
+        backend.Cache.Notices[1] = new Notice { ID = 1, date = "2026/12/20", title = "Maintenance", subtitle = "Tuesday" };
+        backend.Cache.Notices[2] = new Notice { ID = 2, date = "2026/12/24", title = "title_tips", subtitle = "Gifts" };
+        backend.Cache.ListedNotices.AddRange([2, 1, 99]);
         UIManager.OpenUI<NoticeView_UGUI>(null);
         Step();
         NoticeView_UGUI list = UIManager.GetUIComponent<NoticeView_UGUI>()!;
@@ -41,7 +41,7 @@ public sealed class NoticeTests : AppFixture
         IQuendaService backend = Boot();
         var granted = new List<RewardHandleArg>();
         EventManager.AddEvent<RewardHandleArg>(this, (_, a) => granted.Add((RewardHandleArg)a));
-        backend.allNotices[7] = new Notice { ID = 7, title = "Gift", content = "For you", mid = "gm_add_coin", jump_type = NoticeLinks.JUMP_NONE };
+        backend.Cache.Notices[7] = new Notice { ID = 7, title = "Gift", content = "For you", mid = "gm_add_coin", jump_type = NoticeLinks.JUMP_NONE };
         UIManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = 7 });
         Step();
         NoticeDetailView_UGUI page = UIManager.GetUIComponent<NoticeDetailView_UGUI>()!;
@@ -68,7 +68,7 @@ public sealed class NoticeTests : AppFixture
     public void ALinkToAScreenClosesTheNoticesAndOpensThatScreen()
     {
         IQuendaService backend = Boot();
-        backend.allNotices[5] = new Notice { ID = 5, title = "News", content = "Look", jump_type = NoticeLinks.JUMP_SCREEN, jump_site = nameof(OptionView_UGUI) };
+        backend.Cache.Notices[5] = new Notice { ID = 5, title = "News", content = "Look", jump_type = NoticeLinks.JUMP_SCREEN, jump_site = nameof(OptionView_UGUI) };
         UIManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = 5 });
         StepSeconds(1f);
         NoticeDetailView_UGUI page = UIManager.GetUIComponent<NoticeDetailView_UGUI>(onlyActivedUI: true)!;
@@ -84,7 +84,7 @@ public sealed class NoticeTests : AppFixture
     public void TheNoticesButtonSpeaksALanguageChosenAfterItsFirstShowing()
     {
         IQuendaService backend = Boot();
-        backend.allNotices[8] = new Notice { ID = 8, title = "Hello", content = "Hi", jump_type = NoticeLinks.JUMP_NONE };
+        backend.Cache.Notices[8] = new Notice { ID = 8, title = "Hello", content = "Hi", jump_type = NoticeLinks.JUMP_NONE };
         string Caption()
         {
             UIManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = 8 });
@@ -108,8 +108,8 @@ public sealed class NoticeTests : AppFixture
         IQuendaService backend = Boot();
         const string huge = "<size=1e30>Sale</size>";
         const string hidden = "<color=#FFFFFF00>Read me</color>";
-        backend.allNotices[3] = new Notice { ID = 3, date = "2026/12/20", title = huge, subtitle = hidden, content = hidden };
-        backend.matchNoticeList.Add(3);
+        backend.Cache.Notices[3] = new Notice { ID = 3, date = "2026/12/20", title = huge, subtitle = hidden, content = hidden };
+        backend.Cache.ListedNotices.Add(3);
         UIManager.OpenUI<NoticeView_UGUI>(null);
         Step();
         NoticeItem row = UIManager.GetUIComponent<NoticeView_UGUI>()!.rows.Single(r => r.noticeId == 3);

@@ -137,7 +137,7 @@ public sealed class FriendScreenTests : MetaBackendFixture
         Tap(view.searchedItem.addBtn!, 2f);
         Assert.True(view.addSucPanel!.activeSelf);
         Assert.Equal(Localization.GetTextFormat("friendsuccess", "Farah", "FAR-3306"), view.addSucDesc!.text);
-        Assert.Contains(Service.allFriends, f => f.uid == "stranger" && f.name == "Farah" && f.stars == 7);
+        Assert.Contains(Service.Cache.Friends, f => f.uid == "stranger" && f.name == "Farah" && f.stars == 7);
         Assert.Equal(4, view.displayFriendDatas.Count);
 
         // asked again, the backend refuses a friend it has already

@@ -19,7 +19,7 @@ public sealed class WelcomeMailRestartTests : MetaBackendFixture
     private List<string> WelcomeMails() => User.localMail.Where(m => Welcome.Contains(m.Split('&')[0])).ToList();
 
     // The mailbox's list, rebuilt when the start's mail list call answers: the receive-all takes its mails from here.
-    private int Listed() => Service.mailDatas.Count(m => m.isLocalMail && Welcome.Contains(m.mid!.Split('&')[0]));
+    private int Listed() => Service.Cache.Mails.Count(m => m.isLocalMail && Welcome.Contains(m.mid!.Split('&')[0]));
 
     /// <summary>The game's own restart once the record's saves are on the disk: the record is read again from the folder.</summary>
     private void Restart()

@@ -23,15 +23,8 @@ public interface IQuendaService : IUserBucket, IUserServerSync
 
     float gameTimeOfLastSynServer { get; set; }
 
-    Dictionary<int, Notice> allNotices { get; set; }
-
-    List<int> matchNoticeList { get; set; }
-
-    List<int> matchNoticePopUp { get; set; }
-
-    List<FriendData> allFriends { get; set; }
-
-    List<MailData> mailDatas { get; set; }
+    /// <summary>What the client keeps of its replies for the screens; bound beside the client, where the screens take it.</summary>
+    BackendCache Cache { get; }
 
     void call_api(string query, RestfulCallback? callback, IList? bodyList, bool netScout = false);
 

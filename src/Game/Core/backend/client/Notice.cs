@@ -1,8 +1,9 @@
+using Gemhive.Protocol.Replies;
 using Vaspo.Foundation.Json;
 
 namespace Quenda.Services;
 
-/// <summary>One server notice (news popup), read from one JSON object.</summary>
+/// <summary>One server notice (news popup), read once from its object in the news reply.</summary>
 public class Notice
 {
     public int ID;
@@ -28,29 +29,30 @@ public class Notice
     public int dailyclose;
     public string? mid;
 
-    public void Update(JSONNode data)
+    /// <summary>One notice of the news list, read from its object under the names the admin file uses.</summary>
+    internal static Notice Read(JSONNode data) => new()
     {
-        ID = data.GetInt("id", 0);
-        order = data.GetInt("order", 0);
-        platform = data.GetInt("platform", 0);
-        language = data.GetInt("language", 0);
-        version_min = data.GetString("version_min", null);
-        version_max = data.GetString("version_max", null);
-        date = data.GetString("date", null);
-        title = data.GetString("title", null);
-        subtitle = data.GetString("subtitle", null);
-        content = data.GetString("content", null);
-        picture = data.GetString("picture", null);
-        jump_type = data.GetInt("jump_type", 0);
-        jump_site = data.GetString("jump_site", null);
-        jump_ios_scheme = data.GetString("jump_ios_scheme", null);
-        jump_android_package_name = data.GetString("jump_android_package_name", null);
-        jump_android_scheme = data.GetString("jump_android_scheme", null);
-        start_time = data.GetString("start_time", null);
-        end_time = data.GetString("over_time", null);
-        pop_up = data.GetInt("pop_up", 0);
-        unlock_level = data.GetInt("unlock_level", 0);
-        dailyclose = data.GetInt("dailyclose", 0);
-        mid = data.GetString("mid", null);
-    }
+        ID = data.GetInt(NoticeRow.Id, 0),
+        order = data.GetInt(NoticeRow.Order, 0),
+        platform = data.GetInt(NoticeRow.Platform, 0),
+        language = data.GetInt(NoticeRow.Language, 0),
+        version_min = data.GetString(NoticeRow.VersionMin, null),
+        version_max = data.GetString(NoticeRow.VersionMax, null),
+        date = data.GetString(NoticeRow.Date, null),
+        title = data.GetString(NoticeRow.Title, null),
+        subtitle = data.GetString(NoticeRow.Subtitle, null),
+        content = data.GetString(NoticeRow.Content, null),
+        picture = data.GetString(NoticeRow.Picture, null),
+        jump_type = data.GetInt(NoticeRow.JumpType, 0),
+        jump_site = data.GetString(NoticeRow.JumpSite, null),
+        jump_ios_scheme = data.GetString(NoticeRow.JumpIosScheme, null),
+        jump_android_package_name = data.GetString(NoticeRow.JumpAndroidPackage, null),
+        jump_android_scheme = data.GetString(NoticeRow.JumpAndroidScheme, null),
+        start_time = data.GetString(NoticeRow.StartTime, null),
+        end_time = data.GetString(NoticeRow.OverTime, null),
+        pop_up = data.GetInt(NoticeRow.PopUp, 0),
+        unlock_level = data.GetInt(NoticeRow.UnlockLevel, 0),
+        dailyclose = data.GetInt(NoticeRow.DailyClose, 0),
+        mid = data.GetString(NoticeRow.Mid, null),
+    };
 }

@@ -23,15 +23,7 @@ public sealed class OfflineQuendaService : IQuendaService
 
     public float gameTimeOfLastSynServer { get; set; }
 
-    public Dictionary<int, Notice> allNotices { get; set; } = new();
-
-    public List<int> matchNoticeList { get; set; } = new();
-
-    public List<int> matchNoticePopUp { get; set; } = new();
-
-    public List<FriendData> allFriends { get; set; } = new();
-
-    public List<MailData> mailDatas { get; set; } = new();
+    public BackendCache Cache { get; } = new();
 
     public void call_api(string query, RestfulCallback? callback, IList? bodyList, bool netScout = false)
     {

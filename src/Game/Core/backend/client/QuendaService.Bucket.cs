@@ -99,14 +99,13 @@ public partial class QuendaService
 
     private void OnWriteToBucketCallback(BackendReply answer)
     {
-        JSONNode? reply = answer.Root;
         int status = answer.Status;
         if (BucketWriteAnswered(answer))
         {
             FinishWrite(false);
             return;
         }
-        if (reply == null)
+        if (!answer.Readable)
         {
             Debug.LogWarning("QuendaError -> API UserData OnWriteToBucketCallback Exception : unreadable reply");
             FinishWrite(false);
@@ -117,7 +116,7 @@ public partial class QuendaService
             switch (status)
             {
                 case ReplyStatus.Ok:
-                    MergeServerCopy(answer.Data);
+                    MergeServerCopy(answer.ServerCopy());
                     break;
                 case ReplyStatus.Done:
                     FinishWrite(true);
@@ -166,33 +165,22 @@ public partial class QuendaService
     }
 
     /// <summary>
-    /// The server copy replaces the local record only when its save version is strictly higher; the
-    /// record is read apart first, so a copy that does not read changes nothing.
+    /// The server copy replaces the local record only when its save version is strictly higher; the copy was read
+    /// apart where the reply arrived, so one that does not read (none) changes nothing.
     /// </summary>
-    internal bool MergeServerCopy(JSONNode? data)
+    internal bool MergeServerCopy(ServerCopy? copy)
     {
-        if (data == null || !data.IsDictionary || userData == null)
+        if (copy == null || userData == null)
         {
-            Log.Warning("QuendaService MergeServerCopy error: server copy is no record data=", data == null ? "null" : ReplyText.Prefix(JSON.Serialize(data, false, 1, ' ')));
-            return false;
-        }
-        long serverVersion;
-        try
-        {
-            serverVersion = User.FromLocal(data).saveVer;
-        }
-        catch (Exception e)
-        {
-            Log.Warning("QuendaService MergeServerCopy error: server copy unreadable", e.Message);
             return false;
         }
         lock (RefreshUser.lockObj)
         {
-            if (userData.saveVer >= serverVersion || ledger == null)
+            if (userData.saveVer >= copy.Copy.saveVer || ledger == null)
             {
                 return false;
             }
-            ledger.TakeServerCopy(data);
+            ledger.TakeServerCopy(copy.Record);
         }
         return true;
     }
@@ -220,9 +208,8 @@ public partial class QuendaService
 
     private void OnReadFromBucketCallback(BackendReply answer)
     {
-        JSONNode? reply = answer.Root;
         int status = answer.Status;
-        if (reply == null)
+        if (!answer.Readable)
         {
             Debug.LogWarning("QuendaError -> API UserData OnReadFromBucketCallback Error : unreadable reply");
             FinishRead(false);
@@ -232,7 +219,7 @@ public partial class QuendaService
         {
             if (status == ReplyStatus.Ok)
             {
-                MergeServerCopy(answer.Data);
+                MergeServerCopy(answer.ServerCopy());
                 FinishRead(true);
             }
             else if (status != ReplyStatus.NotFound)

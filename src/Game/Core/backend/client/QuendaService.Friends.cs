@@ -53,14 +53,8 @@ public partial class QuendaService
             Log.Warning("Failed to OnGetInviteCodeCallback data: " + ReplyText.Prefix(reply.Text), "unreadable reply");
             return;
         }
-        if (reply.Status != ReplyStatus.Ok)
+        if (reply.InviteCode() is not { } code)
         {
-            return;
-        }
-        string? code = reply.Data.ScalarText();
-        if (code == null)
-        {
-            Log.Warning("Failed to OnGetInviteCodeCallback data: " + ReplyText.Prefix(reply.Text), "no code");
             return;
         }
         _invite_id = code;
@@ -142,22 +136,15 @@ public partial class QuendaService
 
     private void inviteCodeCallback(BackendReply reply)
     {
-        try
+        // the share is a best effort; a reply that does not read shares nothing
+        if (reply.Share() is not { } share)
         {
-            if (!reply.Ok)
-            {
-                return;
-            }
-            string content = (reply.Root!.GetString("content", null) ?? string.Empty).Replace("share", localization.GetCurrentLanguage() == SystemLanguage.Japanese ? "share_jp" : "share_en",
-                StringComparison.Ordinal);
-            if (reply.Root.GetInt("type", 0) == 3)
-            {
-                Application.clipboard = content;
-            }
+            return;
         }
-        catch (Exception)
+        string content = share.Content.Replace("share", localization.GetCurrentLanguage() == SystemLanguage.Japanese ? "share_jp" : "share_en", StringComparison.Ordinal);
+        if (share.Type == 3)
         {
-            // The share is a best effort; a bad reply shares nothing.
+            Application.clipboard = content;
         }
     }
 

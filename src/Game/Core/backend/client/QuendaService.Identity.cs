@@ -1,6 +1,7 @@
 using System.Collections;
 using Gemhive.Platform;
 using Gemhive.Protocol;
+using Gemhive.Protocol.Replies;
 using Vaspo.DeviceInfo;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
@@ -139,9 +140,6 @@ public partial class QuendaService
 
     internal static bool IsUserIdForm(string? id) => id != null && UserIdForm.IsMatch(id);
 
-    /// <summary>The member of the user-id reply that carries the player's secret.</summary>
-    public const string SECRET_KEY = "secret";
-
     /// <summary>A secret as our server makes it: 32 random bytes in unpadded base64url.</summary>
     private static readonly System.Text.RegularExpressions.Regex SecretForm = new("^[A-Za-z0-9_-]{43}$", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
 
@@ -155,32 +153,29 @@ public partial class QuendaService
     private void OnGetUserID(BackendReply answer, bool withLogin)
     {
         userIdRepliesHandled++;
-        JSONNode? reply = answer.Root;
-        int status = answer.Status;
-        JSONNode? data = answer.Data;
         // Only a success that carries an id of the id's own form is stored: an error text in "data"
         // would otherwise become the player's id. Anything else is a failed request and may be retried.
-        if (reply == null || status != ReplyStatus.Ok || !data.IsText() || !IsUserIdForm(data!.AsString))
+        if (answer.UserId() is not { } given)
         {
             int limit = withLogin ? TOTAL_REQUEST_COUNT_2 : TOTAL_REQUEST_COUNT;
             if (request_count < limit)
             {
                 request_count++;
-                Debug.LogError("QuendaError -> SyncUserID Error " + ReplyText.Prefix(WithoutSecret(answer.Text, reply)));
+                Debug.LogError("QuendaError -> SyncUserID Error " + ReplyText.Prefix(answer.TextWithoutSecret()));
                 StartCoroutine(RequestUserID(REQUEST_WAIT_TIME, withLogin));
             }
             return;
         }
         QuendaUserIDData ids = _quendaUserIDsPersistentData!.data;
-        if (ids.user_id != data.AsString)
+        if (ids.user_id != given.Uid)
         {
             // a secret proves one user id only
             ids.secret = null;
         }
-        ids.user_id = data.AsString;
-        if (reply.GetNode(SECRET_KEY, null) is JSONNode secret && secret.IsText() && IsSecretForm(secret.AsString))
+        ids.user_id = given.Uid;
+        if (given.Secret != null)
         {
-            ids.secret = secret.AsString;
+            ids.secret = given.Secret;
         }
         SaveUserIDPersistentData();
         getInviteCode(OnGetInviteCodeCallback);
@@ -197,12 +192,6 @@ public partial class QuendaService
             }
         }
     }
-
-    /// <summary>A reply text fit for the log: a secret it carries is cut out.</summary>
-    private static string WithoutSecret(string text, JSONNode? reply) =>
-        reply?.GetNode(SECRET_KEY, null) is JSONNode secret && secret.IsText() && secret.AsString.Length > 0
-            ? text.Replace(secret.AsString, "<secret>", StringComparison.Ordinal)
-            : text;
 
     public void ReadFromConflictBucket(string userID)
     {
@@ -221,28 +210,17 @@ public partial class QuendaService
 
     private void OnReadFromConflictBucketCallback(BackendReply answer)
     {
-        JSONNode? reply = answer.Root;
-        int status = answer.Status;
-        if (reply == null)
+        if (!answer.Readable)
         {
             Debug.LogError("QuendaError -> OnReadFromConflictIDBucketCallback status = unreadable reply");
             return;
         }
-        JSONNode? data = answer.Data;
-        if (status != ReplyStatus.Ok || data == null || !data.IsDictionary)
+        if (answer.ServerCopy() is not { } copy)
         {
-            Debug.LogError("QuendaError -> OnReadFromConflictIDBucketCallback status = " + status);
+            Debug.LogError("QuendaError -> OnReadFromConflictIDBucketCallback status = " + answer.Status);
             return;
         }
-        try
-        {
-            conflictUserData = User.FromLocal(data);
-        }
-        catch (Exception)
-        {
-            Debug.LogError("QuendaError -> OnReadFromConflictIDBucketCallback status = " + status);
-            return;
-        }
+        conflictUserData = copy.Copy;
         RaiseConflict(new SocialConflictData(conflictUserData, SocialConflictData.SocialConflictType.NO_SOCIALID_VS_OLD_SOCIALID, socialData, _conflictUserID));
     }
 
@@ -260,13 +238,12 @@ public partial class QuendaService
     private void OnReadFromPlayerCallback(BackendReply answer)
     {
         Debug.Log("OnReadFromPlayerCallback: " + ReplyText.Prefix(answer.Text));
-        JSONNode? reply = answer.Root;
-        int status = answer.Status;
-        if (reply == null)
+        if (!answer.Readable)
         {
             Debug.LogWarning("Payer Data Error");
             return;
         }
+        int status = answer.Status;
         if (status == ReplyStatus.NotFound)
         {
             return;
@@ -278,10 +255,9 @@ public partial class QuendaService
         }
         try
         {
-            JSONNode? extra = answer.Data?.GetNode("extra", null);
-            if (extra != null)
+            if (answer.Commands() is { } commands)
             {
-                ledger?.RunServerCommands(extra);
+                ledger?.RunServerCommands(commands.Text);
             }
             WriteToPlayer();
         }
@@ -299,7 +275,7 @@ public partial class QuendaService
             Debug.LogError("QuendaError -> WriteToPlayer Error user id is null");
             return;
         }
-        Send(new PlayerFieldClear(userId, QUENDA_PLAYER_COMMANDS), null);
+        Send(new PlayerFieldClear(userId, PlayerExtra.CommandsName), null);
     }
 
     public void GameCenterDeleteID()

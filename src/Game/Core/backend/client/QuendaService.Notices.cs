@@ -5,6 +5,7 @@ using Gemhive.Platform.IO;
 using Gemhive.Platform.Net;
 using Gemhive.Platform.Rendering;
 using Gemhive.Protocol;
+using Gemhive.Protocol.Replies;
 using pirel.Base;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
@@ -37,7 +38,7 @@ public partial class QuendaService
         {
             return;
         }
-        Send(new ConfigText("news"), OnGetNotices);
+        Send(new ConfigText(NoticeRow.NewsKey), OnGetNotices);
     }
 
     internal void OnGetNotices(BackendReply answer)
@@ -46,37 +47,15 @@ public partial class QuendaService
         {
             Log.Info("Notice delay > 5s");
         }
-        JSONNode? reply = answer.Root;
-        int status = answer.Status;
-        if (reply == null || status != ReplyStatus.Ok)
+        // a reply that does not read keeps the previous lists whole
+        if (answer.Notices() is not { } read)
         {
             return;
         }
-        try
+        Cache.Notices.Clear();
+        foreach (Notice notice in read)
         {
-            JSONArray news = answer.Data?.GetCollection("News", null) ?? throw new InvalidDataException("no News list");
-            // Read every notice apart first: a bad reply keeps the previous lists whole.
-            var read = new Dictionary<int, Notice>();
-            foreach (JSONNode item in news)
-            {
-                if (!item.IsDictionary)
-                {
-                    throw new InvalidDataException("notice is no object");
-                }
-                var notice = new Notice();
-                notice.Update(item);
-                read.Add(notice.ID, notice);
-            }
-            allNotices.Clear();
-            foreach ((int id, Notice notice) in read)
-            {
-                allNotices[id] = notice;
-            }
-        }
-        catch (Exception e)
-        {
-            Log.Warning("Failed to GetNotices: " + ReplyText.Prefix(answer.Text), e.Message);
-            return;
+            Cache.Notices[notice.ID] = notice;
         }
         MatchNotices();
     }
@@ -85,14 +64,14 @@ public partial class QuendaService
     {
         try
         {
-            matchNoticeList.Clear();
-            matchNoticePopUp.Clear();
+            Cache.ListedNotices.Clear();
+            Cache.PopUpNotices.Clear();
             DateTime now = GlobalUtility.TimeNow;
             ledger?.UnmuteNoticesOfOtherDays(now);
             IReadOnlyDictionary<int, DateTime>? mask = userData?.noticePopUpMask;
             int appVersion = VersionNumber(BackendSettings.AppVersion);
             int level = userData?.maxWillClearLevelID ?? 0;
-            foreach (Notice notice in allNotices.Values)
+            foreach (Notice notice in Cache.Notices.Values)
             {
                 if (!PlatformMatches(notice.platform) || !LanguageMatches(notice.language))
                 {
@@ -108,19 +87,19 @@ public partial class QuendaService
                 {
                     continue;
                 }
-                matchNoticeList.Add(notice.ID);
+                Cache.ListedNotices.Add(notice.ID);
                 if (notice.pop_up == 1 && (mask == null || !mask.ContainsKey(notice.ID)))
                 {
-                    matchNoticePopUp.Add(notice.ID);
+                    Cache.PopUpNotices.Add(notice.ID);
                 }
             }
-            if (matchNoticeList.Count > 1)
+            if (Cache.ListedNotices.Count > 1)
             {
-                matchNoticeList.Sort(SortNoticeOrder);
+                Cache.ListedNotices.Sort(SortNoticeOrder);
             }
-            if (matchNoticePopUp.Count > 1)
+            if (Cache.PopUpNotices.Count > 1)
             {
-                matchNoticePopUp.Sort(SortNoticeOrder);
+                Cache.PopUpNotices.Sort(SortNoticeOrder);
             }
         }
         catch (Exception e)
@@ -129,7 +108,7 @@ public partial class QuendaService
         }
     }
 
-    public int SortNoticeOrder(int a, int b) => allNotices[a].order.CompareTo(allNotices[b].order);
+    public int SortNoticeOrder(int a, int b) => Cache.Notices[a].order.CompareTo(Cache.Notices[b].order);
 
     private static bool PlatformMatches(int platform) => platform switch
     {
@@ -163,27 +142,23 @@ public partial class QuendaService
 
     internal void ActivityConfigParse(BackendReply answer)
     {
-        JSONNode? reply = answer.Root;
-        int status = answer.Status;
-        if (reply == null || status != ReplyStatus.Ok)
+        if (!answer.Ok)
+        {
+            return;
+        }
+        isServerConect = true;
+        // a reply without the list (an empty object) must not empty the event entries: the list held stays
+        if (answer.ActivityList() is not { } list)
+        {
+            return;
+        }
+        Cache.Activities = list;
+        if (activityNeedsRefresh?.Invoke() != true)
         {
             return;
         }
         try
         {
-            isServerConect = true;
-            JSONNode? list = answer.Data;
-            if (list is not { IsCollection: true })
-            {
-                // a reply without the list (an empty object) must not empty the event entries: the list held stays
-                Log.Warning("QuendaService ActivityConfigParse: the reply holds no activity list, the current one stays", ReplyText.Prefix(answer.Text));
-                return;
-            }
-            Cache.Activities = list;
-            if (activityNeedsRefresh?.Invoke() != true)
-            {
-                return;
-            }
             refreshConfig?.Dispatch();
             Raise(new UIEventArgs.RefreshEventEntry());
         }
@@ -207,34 +182,27 @@ public partial class QuendaService
     {
         curLoginBonusDay = 0;
         CheckInAnswered?.Invoke();
-        JSONNode? reply = answer.Root;
-        int status = answer.Status;
-        if (reply == null)
+        if (!answer.Readable)
         {
             CheckInFailed(answer.Text, "unreadable reply");
             return;
         }
-        if (status != ReplyStatus.Ok)
+        if (answer.Status != ReplyStatus.Ok)
         {
             return;
         }
-        try
+        if (answer.CheckIn() is not { } day)
         {
-            JSONNode? data = answer.Data;
-            int length = data?.GetInt("length", 0) ?? 0;
-            curLoginBonusDay = length;
-            bool first = data?.GetBoolean("first", false) ?? false;
-            LoginBonusChecked?.Invoke(length, first);
-            // the claim is granted and saved before the streak's view hears of it
-            string claim = data?.GetString("claim", string.Empty) ?? string.Empty;
-            if (first || claim.Length > 0)
-            {
-                Raise(new GameDataEventArgs.CheckInAcceptedArg { day = length, first = first, claim = claim });
-            }
+            // said by the read
+            Raise(new GameDataEventArgs.CheckContinousLoginBonusError());
+            return;
         }
-        catch (Exception e)
+        curLoginBonusDay = day.Length;
+        LoginBonusChecked?.Invoke(day.Length, day.First);
+        // the claim is granted and saved before the streak's view hears of it
+        if (day.First || day.Claim.Length > 0)
         {
-            CheckInFailed(answer.Text, e.Message);
+            Raise(new GameDataEventArgs.CheckInAcceptedArg { day = day.Length, first = day.First, claim = day.Claim });
         }
     }
 

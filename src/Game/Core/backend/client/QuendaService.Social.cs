@@ -93,9 +93,8 @@ public partial class QuendaService
 
     private void OnPutSocialBindIDCallback(BackendReply answer)
     {
-        JSONNode? reply = answer.Root;
         int status = answer.Status;
-        if (reply == null)
+        if (!answer.Readable)
         {
             Debug.LogError("QuendaException -> OnPutSocialBindIDCallback   e is unreadable reply");
             return;
@@ -114,7 +113,7 @@ public partial class QuendaService
                     RaiseConflict(new SocialConflictData(null, SocialConflictData.SocialConflictType.OLD_SOCIALID_VS_NEW_SOCIALID, socialData, null));
                     break;
                 case ReplyStatus.BindOtherUser:
-                    string? other = answer.Data.ScalarText();
+                    string? other = answer.BoundElsewhere();
                     if (string.IsNullOrEmpty(other))
                     {
                         Debug.LogError("QuendaError -> OnPutSocialBindIDCallback user_ids cout = 0");

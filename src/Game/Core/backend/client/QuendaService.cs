@@ -29,7 +29,6 @@ public partial class QuendaService : IQuendaService
 
     public const string CONTENT_TYPE = "application/json";
     public const string USERIDS_PERSISTENT_DATA_FILENAME = "QuendaUserIDPersistentData";
-    public const string QUENDA_PLAYER_COMMANDS = "gm_commands";
     public const float REQUEST_WAIT_TIME = 3f;
     public const int TOTAL_REQUEST_COUNT = 1;
     public const int TOTAL_REQUEST_COUNT_2 = 8;
@@ -72,36 +71,6 @@ public partial class QuendaService : IQuendaService
 
     /// <summary>What the client keeps of its replies for the screens.</summary>
     public BackendCache Cache { get; } = new();
-
-    public Dictionary<int, Notice> allNotices
-    {
-        get => Cache.Notices;
-        set => Cache.Notices = value;
-    }
-
-    public List<int> matchNoticeList
-    {
-        get => Cache.ListedNotices;
-        set => Cache.ListedNotices = value;
-    }
-
-    public List<int> matchNoticePopUp
-    {
-        get => Cache.PopUpNotices;
-        set => Cache.PopUpNotices = value;
-    }
-
-    public List<FriendData> allFriends
-    {
-        get => Cache.Friends;
-        set => Cache.Friends = value;
-    }
-
-    public List<MailData> mailDatas
-    {
-        get => Cache.Mails;
-        set => Cache.Mails = value;
-    }
 
     [Inject]
     private ServerCommunicationErrorSignal? serverCommunicationErrorSignal { get; set; }
@@ -227,21 +196,13 @@ public partial class QuendaService : IQuendaService
             Log.Warning("Failed to parse getServerTime : " + ReplyText.Prefix(reply.Text), "unreadable reply");
             return;
         }
-        if (reply.Status != ReplyStatus.Ok)
+        if (reply.ServerSeconds() is not long seconds)
         {
             return;
         }
-        try
-        {
-            long seconds = reply.Root!.GetLong("content", 0);
-            serverDate = UnixEpoch.AddSeconds(seconds).Add(GameClock.Offset);
-            gameTimeOfLastSynServer = Time.realtimeSinceStartup;
-            isServerConect = true;
-        }
-        catch (Exception e)
-        {
-            Log.Warning("Failed to parse getServerTime : " + ReplyText.Prefix(reply.Text), e.Message);
-        }
+        serverDate = UnixEpoch.AddSeconds(seconds).Add(GameClock.Offset);
+        gameTimeOfLastSynServer = Time.realtimeSinceStartup;
+        isServerConect = true;
     }
 
     public long GetCurrentUnixTimestampMillis() => (long)(GlobalUtility.TimeNow - UnixEpoch).TotalMilliseconds;

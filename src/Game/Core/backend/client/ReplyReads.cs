@@ -9,7 +9,7 @@ namespace Quenda.Services;
 /// The typed data of the replies the screens show, read from the reply's tree once where it arrives. A reply that
 /// does not read is said in one line with its start and gives nothing, so the screen keeps what it shows.
 /// </summary>
-public static class ReplyReads
+public static partial class ReplyReads
 {
     /// <summary>A level's ranking in the server's order; none unless the reply is a success. A row that is no object is dropped.</summary>
     public static IReadOnlyList<RankRow>? RankRows(this BackendReply reply)
@@ -187,9 +187,9 @@ public static class ReplyReads
         }
     }
 
-    private static bool IsShapeError(Exception e) =>
+    internal static bool IsShapeError(Exception e) =>
         e is FormatException or InvalidCastException or InvalidOperationException or ArgumentException or OverflowException;
 
-    private static void Unreadable(string what, BackendReply reply, string why) =>
+    internal static void Unreadable(string what, BackendReply reply, string why) =>
         Log.Warning("The " + what + " reply does not read (" + why + "): " + ReplyText.Prefix(reply.Text), string.Empty);
 }

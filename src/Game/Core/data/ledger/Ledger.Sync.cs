@@ -31,8 +31,8 @@ public partial interface ILedger
     /// <summary>Another account's record taken in place of this one (an account switch), sound on; saved on the device.</summary>
     void SwitchAccount(JSONNode? other);
 
-    /// <summary>The backend's commands for this player (grants, level results) run on the record.</summary>
-    void RunServerCommands(JSONNode? commands);
+    /// <summary>The backend's commands for this player (grants, level results) run on the record: the JSON text of their list, none when none came.</summary>
+    void RunServerCommands(string? commands);
 
     /// <summary>A player's place on the map (the player's own or a friend's), kept until the next refresh.</summary>
     void SetFriendProgress(int levelNum, LevelProgressInfo info);
@@ -108,7 +108,7 @@ public partial class Ledger
         Changed(SaveScope.Device);
     }
 
-    public void RunServerCommands(JSONNode? commands)
+    public void RunServerCommands(string? commands)
     {
         // what the commands granted and the note that they ran are written together
         if (user.GMCommandsCheck(commands))

@@ -52,13 +52,13 @@ public partial class User
     /// </summary>
     private string? handledCommands;
 
-    public bool GMCommandsCheck(JSONNode? data)
+    /// <summary>Runs the commands of the list's JSON text once (none: no list came); true when they granted something.</summary>
+    public bool GMCommandsCheck(string? text)
     {
-        if (data == null || !data.HasKey("gm_commands"))
+        if (text == null)
         {
             return false;
         }
-        string text = data.GetString("gm_commands", null) ?? "[]";
         List<GMCommandsData>? commands;
         try
         {

@@ -1,9 +1,9 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Inject;
 using Gemhive.Protocol;
+using Gemhive.Protocol.Replies;
 using pirel.Base;
 using Quenda.Services;
-using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
 
@@ -14,10 +14,10 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class FriendMediator_UGUI : IMediator_UGUI
 {
-    public const string FIELD_NAME = "user_name";
-    public const string FIELD_MAIN = "main_levels_data";
-    public const string FIELD_EVENT = "event_levels_data";
-    public const string FIELD_HEAD = "user_head";
+    public const string FIELD_NAME = PublicRecord.NameName;
+    public const string FIELD_MAIN = PublicRecord.MainLevelsName;
+    public const string FIELD_EVENT = PublicRecord.EventLevelsName;
+    public const string FIELD_HEAD = PublicRecord.HeadName;
     public const string HEAD_ICON_PATH = "Tamborel/HeadIcons/";
 
     public static readonly List<string> Fields = new() { FIELD_NAME, FIELD_MAIN, FIELD_EVENT, FIELD_HEAD };
@@ -27,6 +27,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
     [Inject] private IUser user { get; set; } = null!;
     [Inject] private ISettings settings { get; set; } = null!;
     [Inject] private IQuendaService backend { get; set; } = null!;
+    [Inject] private BackendCache cache = null!;
     [Inject] private ILedger ledger { get; set; } = null!;
     [Inject] private IAudioService audio { get; set; } = null!;
     [Inject] private IDeviceClock clock = null!;
@@ -56,9 +57,6 @@ public class FriendMediator_UGUI : IMediator_UGUI
 
     public void ShowConnectErrorView() => Raise(new MetaMessageArg { kind = MetaMessageArg.Kind.ConnectionError, content = "connection_error" });
 
-    /// <summary>The reply's tree when it is JSON with status 200; else none.</summary>
-    private static JSONNode? Ok(BackendReply answer) => answer.Ok ? answer.Root : null;
-
     private void OnFriendListRefresh(object? sender, BaseEventArg arg) => backend.getFriendIdList(GetFriendsIdCallBack);
 
     public void GetFriendsIdCallBack(BackendReply answer)
@@ -87,26 +85,21 @@ public class FriendMediator_UGUI : IMediator_UGUI
 
     public void GetFriendListCallBack(BackendReply answer)
     {
-        if (Ok(answer) is not JSONNode reply)
+        if (!answer.Ok)
         {
             ShowConnectErrorView();
             return;
         }
-        try
+        // a reply that does not read keeps the friends shown (said by the read)
+        if (answer.FriendRecordsOf(tempAllFriendIds) is { } records)
         {
-            ReadFriends(answer.Data);
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException or ArgumentException
-            or Newtonsoft.Json.JsonException)
-        {
-            // the friends read so far stay; nothing is announced
-            Log.Warning("Failed to GetNotices: " + ReplyText.Prefix(answer.Text), e.Message);
+            ShowFriends(records);
         }
     }
 
-    private void ReadFriends(JSONNode? data)
+    private void ShowFriends(IReadOnlyList<(string Uid, FriendRecord Record)> records)
     {
-        backend.allFriends.Clear();
+        cache.Friends.Clear();
         var changed = new List<int>();
         changed.AddRange(user.mainLevelsProgress.Keys);
         ledger.ClearFriendsOnMap();
@@ -119,30 +112,24 @@ public class FriendMediator_UGUI : IMediator_UGUI
             name = user.userName,
             maxLevelID = own,
         });
-        foreach (string id in tempAllFriendIds)
+        foreach ((string id, FriendRecord record) in records)
         {
-            JSONNode record = data?.GetNode(id, null) ?? throw new FormatException("no record for " + id);
-            if (record.GetNode(FIELD_NAME, null) is not JSONNode nameNode || nameNode.IsNull)
-            {
-                continue;
-            }
-            List<LevelData> main = Levels<List<LevelData>>(record, FIELD_MAIN) ?? new List<LevelData>();
-            int head = record.GetInt(FIELD_HEAD, 0);
+            List<LevelData> main = record.Main;
             var friend = new FriendData
             {
                 uid = id,
-                name = GlobalUtility.DecodeBase64(nameNode.AsString),
-                head = HeadSprite(head),
-                stars = Stars(main, Levels<Dictionary<int, List<LevelData>>>(record, FIELD_EVENT)),
+                name = GlobalUtility.DecodeBase64(record.Name),
+                head = HeadSprite(record.Head),
+                stars = Stars(main, record.Events),
                 level = main.Count,
             };
-            backend.allFriends.Add(friend);
+            cache.Friends.Add(friend);
             int max = main.Count == 0 ? -1 : main[^1].star < 1 ? main.Count - 1 : main.Count;
             ledger.SetFriendProgress(friend.level, new LevelProgressInfo
             {
                 starsCount = friend.stars,
                 userID = id,
-                headID = head,
+                headID = record.Head,
                 name = friend.name,
                 maxLevelID = max,
             });
@@ -153,19 +140,6 @@ public class FriendMediator_UGUI : IMediator_UGUI
         }
         Raise(new SetMapScreenFriendLevelProgressArg { levelIDs = changed });
         Raise(new RefreshFriendView());
-    }
-
-    /// <summary>Level results as the player record keeps them: a JSON text, or the list itself.</summary>
-    private static T? Levels<T>(JSONNode record, string key)
-        where T : class
-    {
-        JSONNode? node = record.GetNode(key, null);
-        if (node == null || node.IsNull)
-        {
-            return null;
-        }
-        string text = node.IsCollection || node.IsDictionary ? JSON.Serialize(node, false, 1, ' ') : node.AsString;
-        return JSON.Deserialize<T>(text) ?? throw new FormatException("no level results in " + key);
     }
 
     private static int Stars(List<LevelData> main, Dictionary<int, List<LevelData>>? events)
@@ -195,33 +169,27 @@ public class FriendMediator_UGUI : IMediator_UGUI
 
     public void SearchIdCallBack(BackendReply answer, string inviteCode)
     {
-        var result = new FriendSearchDataArg();
-        if (Ok(answer) is not JSONNode reply)
+        if (!answer.Ok)
         {
             ShowConnectErrorView();
             return;
         }
-        try
+        (bool read, FriendRecord? found) = answer.SearchedRecord();
+        if (!read)
         {
-            JSONNode? data = answer.Data;
-            if (data != null && data.IsDictionary && data.GetNode(FIELD_NAME, null) is JSONNode name && !name.IsNull)
-            {
-                string headText = data.GetNode(FIELD_HEAD, null)?.AsString ?? "0";
-                result.searchedData = new FriendData
-                {
-                    name = GlobalUtility.DecodeBase64(name.AsString),
-                    head = HeadSprite(headText),
-                    stars = Stars(Levels<List<LevelData>>(data, FIELD_MAIN) ?? new List<LevelData>(), Levels<Dictionary<int, List<LevelData>>>(data, FIELD_EVENT)),
-                };
-                result.searchResult = FriendSearchDataArg.SearchResult.Success;
-                result.inviteCode = inviteCode;
-            }
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException or ArgumentException
-            or Newtonsoft.Json.JsonException)
-        {
-            Log.Warning("Failed to GetNotices: " + ReplyText.Prefix(answer.Text), e.Message);
             return;
+        }
+        var result = new FriendSearchDataArg();
+        if (found != null)
+        {
+            result.searchedData = new FriendData
+            {
+                name = GlobalUtility.DecodeBase64(found.Name),
+                head = HeadSprite(found.Head),
+                stars = Stars(found.Main, found.Events),
+            };
+            result.searchResult = FriendSearchDataArg.SearchResult.Success;
+            result.inviteCode = inviteCode;
         }
         Raise(result);
     }
@@ -306,7 +274,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
         ledger.NoteHeartSent(id, FriendCooldown.Stamp(clock.GameNow));
         backend.sendMail(MailKinds.Heart, id, 1, answer =>
         {
-            if (Ok(answer) == null)
+            if (!answer.Ok)
             {
                 ShowConnectErrorView();
                 return;
@@ -330,7 +298,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
             ledger.NoteHeartAsked(id, FriendCooldown.Stamp(clock.GameNow));
             backend.sendMail(MailKinds.AskHeart, id, 1, answer =>
             {
-                if (Ok(answer) == null)
+                if (!answer.Ok)
                 {
                     ShowConnectErrorView();
                 }

@@ -36,6 +36,7 @@ public class MailMediator_UGUI : IMediator_UGUI
     [Inject] private ISettings settings { get; set; } = null!;
     [Inject] public IQuendaService backend { get; private set; } = null!;
     [Inject] private ILocalMailDic localMails { get; set; } = null!;
+    [Inject] private BackendCache backendCache = null!;
     [Inject] private IRewardConfig rewardTable { get; set; } = null!;
     [Inject] public ILedger ledger { get; private set; } = null!;
     [Inject] private IEventBus eventBus = null!;
@@ -55,7 +56,7 @@ public class MailMediator_UGUI : IMediator_UGUI
     /// <summary>The receive-all run, read by tests and the screen.</summary>
     public bool isReceivingAll => _isOneKeyRecieveAllReward;
 
-    private List<MailData> Cache => backend.mailDatas;
+    private List<MailData> Cache => backendCache.Mails;
 
     public void OnRegister()
     {
@@ -314,7 +315,7 @@ public class MailMediator_UGUI : IMediator_UGUI
     }
 
     /// <summary>What the map's badge counts: the backend mails known and every local mail, also those added since the last refresh.</summary>
-    public static int UnreadCount(IQuendaService backend, IUser user) => backend.mailDatas.Count(m => m.type != null) + user.localMail.Count;
+    public static int UnreadCount(BackendCache cache, IUser user) => cache.Mails.Count(m => m.type != null) + user.localMail.Count;
 
     public bool ShouldShowFriendTab() => Cache.Count == 0 || Cache[0].isFriendMail;
 

@@ -27,6 +27,8 @@ public class FriendAskHeartView_UGUI : GameBehaviour
 
     [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
+    [Inject] private Quenda.Services.BackendCache cache = null!;
+
     public const float ROW_HEIGHT = 140f;
     public const float ROW_GAP = 12f;
     public const string LOG_CATEGORY = "ask_heart";
@@ -63,7 +65,7 @@ public class FriendAskHeartView_UGUI : GameBehaviour
     {
         selectFriendIds.Clear();
         displayFriendDatas.Clear();
-        displayFriendDatas.AddRange((quendaService.allFriends ?? new List<FriendData>())
+        displayFriendDatas.AddRange(cache.Friends
             .OrderByDescending(f => f.stars).ThenByDescending(f => f.level));
         foreach (FriendAskHeartViewItem_UGUI row in rows)
         {

@@ -33,6 +33,8 @@ public class FriendView_UGUI : GameBehaviour
 
     [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
+    [Inject] private Quenda.Services.BackendCache cache = null!;
+
     [Inject] private IUser? user { get; set; }
 
     public const int PER_PAGE_FRIEND_NUM = 20;
@@ -189,7 +191,7 @@ public class FriendView_UGUI : GameBehaviour
     private void GetFriendListCallBack(object? sender, BaseEventArg arg)
     {
         displayFriendDatas.Clear();
-        displayFriendDatas.AddRange(Rank(quendaService?.allFriends ?? new List<FriendData>(), Myself()));
+        displayFriendDatas.AddRange(Rank(cache.Friends, Myself()));
         // the minute's refresh leaves the player on the page being read
         if (!keepPage)
         {

@@ -23,6 +23,8 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
 
     [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
+    [Inject] private Quenda.Services.BackendCache cache = null!;
+
     [Inject] private ILedger ledger { get; set; } = null!;
 
     [Inject] private ISettings settings { get; set; } = null!;
@@ -39,7 +41,7 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
 
     private int MaxCleared => User?.GetMaxClearedMainLevel() ?? 0;
     private int UnlockLevel => settings.loginBonusUnlockLevel;
-    private List<int> PopUps => Backend?.matchNoticePopUp ?? new List<int>();
+    private List<int> PopUps => cache.PopUpNotices;
     private List<int> Kinds => Activities?.currentOpenedLoginBonusType ?? new List<int>();
 
     public void OnRegister()

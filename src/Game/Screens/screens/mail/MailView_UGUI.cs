@@ -32,6 +32,8 @@ public class MailView_UGUI : GameBehaviour
 
     [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
+    [Inject] private Quenda.Services.BackendCache cache = null!;
+
     public const float ROW_HEIGHT = 180f;
     public const float ROW_GAP = 14f;
 
@@ -84,7 +86,7 @@ public class MailView_UGUI : GameBehaviour
 
     public IReadOnlyList<MailItem_UGUI> items => rows;
 
-    private List<MailData> Cache => quendaService.mailDatas ?? new List<MailData>();
+    private List<MailData> Cache => cache.Mails;
 
     protected override void Awake()
     {

@@ -40,7 +40,7 @@ public static class MapMailButtons
     /// <summary>The mail count on the badge, which hides while there is no mail or the mailbox is still locked.</summary>
     public static void ShowCount(Text? badge, IUser? user, Quenda.Services.IQuendaService? backend, ISettings? settings)
     {
-        int count = user == null || backend == null ? 0 : MailMediator_UGUI.UnreadCount(backend, user);
+        int count = user == null || backend == null ? 0 : MailMediator_UGUI.UnreadCount(backend.Cache, user);
         if (badge != null)
         {
             badge.text = BadgeText(count);

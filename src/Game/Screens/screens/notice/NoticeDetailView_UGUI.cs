@@ -40,6 +40,8 @@ public class NoticeDetailView_UGUI : GameBehaviour
 
     [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
+    [Inject] private Quenda.Services.BackendCache cache = null!;
+
     [Inject] private ILedger? ledger { get; set; }
 
     [Inject] private IUser? user { get; set; }
@@ -96,7 +98,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
         autoPopUp = arg?.autoPopUp ?? false;
         onCloseAction = arg?.onCloseAction;
         int id = arg?.currentNoticeID ?? 0;
-        if (quendaService?.allNotices.TryGetValue(id, out Notice? found) != true || found == null)
+        if (!cache.Notices.TryGetValue(id, out Notice? found) || found == null)
         {
             pirel.Log.Error("allNotices data error");
             return;
@@ -216,7 +218,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
 
     public void LargeViewClose()
     {
-        List<int> chain = quendaService?.matchNoticePopUp ?? new List<int>();
+        List<int> chain = cache.PopUpNotices;
         int at = autoPopUp && shown != null ? chain.IndexOf(shown.ID) : -1;
         if (at >= 0 && at + 1 < chain.Count)
         {

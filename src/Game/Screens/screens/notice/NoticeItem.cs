@@ -20,7 +20,7 @@ public class NoticeItem : GameBehaviour
     [Inject]
     private ILoom loom = null!;
 
-    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
+    [Inject] private Quenda.Services.BackendCache cache = null!;
 
     public Text? title;
     public Text? content;
@@ -35,7 +35,7 @@ public class NoticeItem : GameBehaviour
 
     public void SetData(int id)
     {
-        if (!quendaService.allNotices.TryGetValue(id, out Notice? notice) || notice == null)
+        if (!cache.Notices.TryGetValue(id, out Notice? notice) || notice == null)
         {
             pirel.Log.Error("allNotices data error");
             return;

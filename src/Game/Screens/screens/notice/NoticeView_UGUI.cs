@@ -21,6 +21,8 @@ public class NoticeView_UGUI : GameBehaviour
 
     [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
+    [Inject] private Quenda.Services.BackendCache cache = null!;
+
     public const float ROW_HEIGHT = 190f;
 
     public RectTransform? noticeList;
@@ -54,7 +56,7 @@ public class NoticeView_UGUI : GameBehaviour
             Destroy(old.gameObject);
         }
         items.Clear();
-        List<int> ids = quendaService.matchNoticeList ?? new List<int>();
+        List<int> ids = cache.ListedNotices;
         if (noticeList != null && itemModel != null)
         {
             foreach (int id in ids)
