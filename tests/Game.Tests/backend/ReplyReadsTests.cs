@@ -1,5 +1,7 @@
+using Gemhive.Game.Tests.Board;
 using Gemhive.Protocol.Replies;
 using Quenda.Services;
+using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Backend;
 
@@ -88,4 +90,93 @@ public class ReplyReadsTests
     [InlineData("{\"status\":200,\"data\":{}}", 0)]
     public void TheInvitedCountIsTheDataAsAWholeNumber(string text, int count) =>
         Assert.Equal(count, BackendReply.Of(text, 200).InvitedCount());
+
+    [Fact]
+    public void TheClientsOwnRepliesReadIntoTheirRecords()
+    {
+        const string secret = "AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA";
+        Assert.Equal(new GivenUserId("g1a2b", secret), BackendReply.Of("{\"status\":200,\"data\":\"g1a2b\",\"secret\":\"" + secret + "\"}", 200).UserId());
+        // a secret not of the server's form is not kept, and an id not of the id's form is no id
+        Assert.Equal(new GivenUserId("g1a2b", null), BackendReply.Of("{\"status\":200,\"data\":\"g1a2b\",\"secret\":\"short\"}", 200).UserId());
+        Assert.Null(BackendReply.Of("{\"status\":200,\"data\":\"no such id!\"}", 200).UserId());
+        Assert.Equal("{\"status\":200,\"data\":\"x\",\"secret\":\"<secret>\"}", BackendReply.Of("{\"status\":200,\"data\":\"x\",\"secret\":\"short\"}", 200).TextWithoutSecret());
+
+        Assert.Equal(new CheckInDay(3, true, "checkin:2026-12-29"),
+            BackendReply.Of("{\"status\":200,\"data\":{\"length\":3,\"first\":true,\"claim\":\"checkin:2026-12-29\"}}", 200).CheckIn());
+        Assert.Equal("[{\"command\":\"addcoin\"}]",
+            BackendReply.Of("{\"status\":200,\"data\":{\"extra\":{\"gm_commands\":\"[{\\\"command\\\":\\\"addcoin\\\"}]\"}}}", 200).Commands()?.Text);
+        Assert.Null(BackendReply.Of("{\"status\":200,\"data\":{}}", 200).Commands());
+        Assert.Equal("DNNRXBSC", BackendReply.Of("{\"status\":200,\"data\":\"DNNRXBSC\"}", 200).InviteCode());
+        Assert.Equal("g9", BackendReply.Of("{\"status\":10003,\"data\":\"g9\"}", 200).BoundElsewhere());
+        var saved = new User { userName = "Mia" };
+        saved.saveVer = 41;
+        string record = Vaspo.Foundation.Json.JSON.Serialize(saved.ExportToNetwork(), false, 1, ' ');
+        Assert.Equal(41L, BackendReply.Of("{\"status\":200,\"data\":" + record + "}", 200).ServerCopy()!.Copy.saveVer);
+
+        Notice notice = Assert.Single(BackendReply.Of("{\"status\":200,\"data\":{\"News\":[{\"id\":7,\"order\":2,\"title\":\"Winter\","
+            + "\"start_time\":\"2026-12-01\",\"over_time\":\"2027-01-31\",\"pop_up\":1}]}}", 200).Notices()!);
+        Assert.Equal((7, 2, "Winter", "2026-12-01", "2027-01-31", 1), (notice.ID, notice.order, notice.title, notice.start_time, notice.end_time, notice.pop_up));
+    }
+
+    [Fact]
+    public void TheFriendsRecordsReadInTheAskedOrderWithoutPlayersWithoutASave()
+    {
+        BackendReply reply = BackendReply.Of("{\"status\":200,\"data\":{\"u3\":{\"user_name\":null},\"u2\":{\"user_name\":\"TWlh\",\"user_head\":4,"
+            + "\"main_levels_data\":\"[{\\\"star\\\":3},{\\\"star\\\":1}]\",\"event_levels_data\":{\"1\":[{\"star\":2}]}}}}", 200);
+
+        (string uid, FriendRecord record) = Assert.Single(reply.FriendRecordsOf(new[] { "u3", "u2" })!);
+        Assert.Equal(("u2", "TWlh", 4, 2), (uid, record.Name, record.Head, record.Events![1][0].star));
+        Assert.Equal(new[] { 3, 1 }, record.Main.Select(l => l.star));
+        Assert.Equal((true, (FriendRecord?)null), BackendReply.Of("{\"status\":200,\"data\":{}}", 200).SearchedRecord());
+    }
+
+    public static TheoryData<string, string> Unreadable => new()
+    {
+        { "copy", "{\"status\":200,\"data\":\"x\"}" },
+        { "notices", "{\"status\":200,\"data\":{\"News\":{}}}" },
+        { "notices", "{\"status\":200,\"data\":{\"News\":[{\"id\":1},7]}}" },
+        { "notices", "{\"status\":200,\"data\":{\"News\":[{\"id\":1},{\"id\":1}]}}" },
+        { "activities", "{\"status\":200,\"data\":{}}" },
+        { "checkin", "{\"status\":200,\"data\":{\"length\":\"four\",\"first\":\"yes\"}}" },
+        { "code", "{\"status\":200,\"data\":{}}" },
+        { "friends", "{\"status\":200,\"data\":{}}" },
+        { "friends", "{\"status\":200,\"data\":{\"u2\":{\"user_name\":\"TWlh\",\"main_levels_data\":\"[{\"}}}" },
+        { "search", "{\"status\":200,\"data\":{\"user_name\":\"TWlh\",\"event_levels_data\":\"not json\"}}" },
+    };
+
+    private static readonly Dictionary<string, Func<BackendReply, object?>> Reads = new()
+    {
+        ["copy"] = r => r.ServerCopy(),
+        ["notices"] = r => r.Notices(),
+        ["activities"] = r => r.ActivityList(),
+        ["checkin"] = r => r.CheckIn(),
+        ["code"] = r => r.InviteCode(),
+        ["friends"] = r => r.FriendRecordsOf(new[] { "u2" }),
+        ["search"] = r => r.SearchedRecord() is (true, _) ? "read" : null,
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void AReplyThatDoesNotReadIsSaidOnceAndGivesNothing(string read, string text)
+    {
+        using var log = new BoardLogCapture();
+
+        Assert.Null(Reads[read](BackendReply.Of(text, 200)));
+        Assert.Single(log.Lines, l => l.Contains("reply does not read", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("<html>502</html>")]
+    [InlineData("{\"status\":500,\"data\":[]}")]
+    public void ARepliesThatIsNoSuccessGivesNothingWithoutAWord(string text)
+    {
+        using var log = new BoardLogCapture();
+        BackendReply reply = BackendReply.Of(text, 200);
+
+        Assert.All(Reads.Values, read => Assert.Null(read(reply)));
+        Assert.Null(reply.UserId());
+        Assert.Null(reply.Commands());
+        Assert.Empty(log.Lines);
+    }
 }

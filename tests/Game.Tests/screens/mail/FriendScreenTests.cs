@@ -150,6 +150,28 @@ public sealed class FriendScreenTests : MetaBackendFixture
     }
 
     [Fact]
+    public void ARecordsReplyThatDoesNotReadKeepsTheFriendsKnownAndOnTheMap()
+    {
+        Friends(2);
+        Boot();
+        FriendView_UGUI view = OpenFriends();
+        Assert.Equal(3, view.displayFriendDatas.Count);
+        Tap(view.closeBt!, 0.6f);
+
+        // the first friend's level results are cut off: nothing of the reply is taken, and it is said once
+        Backend.Script("/api/bucket/gets/", "{\"status\":200,\"data\":{\"f00\":{\"user_name\":\"RnJpZW5kIDA=\",\"main_levels_data\":\"[{\"},\"f01\":{}}}");
+        using var log = new Board.BoardLogCapture();
+        int asked = Backend.Calls("/api/bucket/gets/").Count();
+        view = OpenFriends();
+        WaitFor(() => Backend.Calls("/api/bucket/gets/").Count() > asked, "the friends' records asked again");
+        Settle(0.5f);
+
+        Assert.Equal(new[] { "f00", "f01" }, Service.Cache.Friends.Select(f => f.uid).Order(StringComparer.Ordinal));
+        Assert.Contains(User.mainLevelsProgress.Values, atLevel => atLevel.ContainsKey("f00"));
+        Assert.Single(log.Lines, l => l.Contains("friends' records reply does not read", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void FriendsReachTheMapAsProgressAndANameCannotInsertAPicture()
     {
         Book.players.Add(new LocalBackend.Player { id = "none", name = "Nobody@crown.png", head = 2 });
