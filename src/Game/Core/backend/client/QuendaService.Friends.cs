@@ -3,7 +3,6 @@ using System.Globalization;
 using Gemhive.Platform;
 using Gemhive.Protocol;
 using pirel.Base;
-using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
 using Log = Vaspo.Kelto.Log;

@@ -7,7 +7,6 @@ using Gemhive.Platform.Rendering;
 using Gemhive.Protocol;
 using Gemhive.Protocol.Replies;
 using pirel.Base;
-using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
 using Log = Vaspo.Kelto.Log;

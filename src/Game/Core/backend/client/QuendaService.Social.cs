@@ -1,7 +1,6 @@
 using GameDataEventArgs;
 using Gemhive.Protocol;
 using pirel.Base;
-using Vaspo.Foundation.Json;
 using Vaspo.Lambda.Control.Monad;
 using Vaspo.Services.Identity;
 using Debug = Gemhive.Platform.Diagnostics.Debug;

@@ -38,9 +38,9 @@ public static class MapMailButtons
     }
 
     /// <summary>The mail count on the badge, which hides while there is no mail or the mailbox is still locked.</summary>
-    public static void ShowCount(Text? badge, IUser? user, Quenda.Services.IQuendaService? backend, ISettings? settings)
+    public static void ShowCount(Text? badge, IUser? user, Quenda.Services.BackendCache? cache, ISettings? settings)
     {
-        int count = user == null || backend == null ? 0 : MailMediator_UGUI.UnreadCount(backend.Cache, user);
+        int count = user == null || cache == null ? 0 : MailMediator_UGUI.UnreadCount(cache, user);
         if (badge != null)
         {
             badge.text = BadgeText(count);
@@ -92,14 +92,14 @@ public class MapMailCorner : GameBehaviour
 
     [Inject] private IUser? user { get; set; }
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.BackendCache? cache { get; set; }
 
     protected override void Awake()
     {
-        eventBus.AddEvent<RefreshUnReadMailCountInMapScreen>(this, (_, _) => MapMailButtons.ShowCount(mailCount, user, quendaService, settings));
+        eventBus.AddEvent<RefreshUnReadMailCountInMapScreen>(this, (_, _) => MapMailButtons.ShowCount(mailCount, user, cache, settings));
     }
 
-    protected override void OnEnable() => MapMailButtons.ShowCount(mailCount, user, quendaService, settings);
+    protected override void OnEnable() => MapMailButtons.ShowCount(mailCount, user, cache, settings);
 
     protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 }

@@ -47,7 +47,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
 
     [Inject] private IUser? user { get; set; }
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.BackendCache? cache { get; set; }
 
     [Inject] private WatchAds? watchAds { get; set; }
 
@@ -88,7 +88,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
     }
 
     /// <summary>The mail button's count, hidden while there is no mail.</summary>
-    public void RefreshMailCount(object? sender = null, BaseEventArg? arg = null) => MapMailButtons.ShowCount(mailCount, user, quendaService, settings);
+    public void RefreshMailCount(object? sender = null, BaseEventArg? arg = null) => MapMailButtons.ShowCount(mailCount, user, cache, settings);
 
     private bool subscribed;
     private LevelProgressTips? _currentLevelProgressTips;
