@@ -159,11 +159,11 @@ public sealed class FriendScreenTests : MetaBackendFixture
         Tap(view.closeBt!, 0.6f);
 
         // the first friend's level results are cut off: nothing of the reply is taken, and it is said once
-        Backend.Script("/api/bucket/gets/", "{\"status\":200,\"data\":{\"f00\":{\"user_name\":\"RnJpZW5kIDA=\",\"main_levels_data\":\"[{\"},\"f01\":{}}}");
+        Backend.Script(ApiPaths.BucketGets, "{\"status\":200,\"data\":{\"f00\":{\"user_name\":\"RnJpZW5kIDA=\",\"main_levels_data\":\"[{\"},\"f01\":{}}}");
         using var log = new Board.BoardLogCapture();
-        int asked = Backend.Calls("/api/bucket/gets/").Count();
+        int asked = Backend.Calls(ApiPaths.BucketGets).Count();
         view = OpenFriends();
-        WaitFor(() => Backend.Calls("/api/bucket/gets/").Count() > asked, "the friends' records asked again");
+        WaitFor(() => Backend.Calls(ApiPaths.BucketGets).Count() > asked, "the friends' records asked again");
         Settle(0.5f);
 
         Assert.Equal(new[] { "f00", "f01" }, Service.Cache.Friends.Select(f => f.uid).Order(StringComparer.Ordinal));

@@ -34,28 +34,10 @@ public static partial class ReplyReads
     /// The record a success hands back (the bucket's copy), read apart with its save version; none unless the reply is
     /// a success, said when its data is no record.
     /// </summary>
-    public static ServerCopy? ServerCopy(this BackendReply reply)
-    {
-        if (!reply.Ok)
-        {
-            return null;
-        }
-        JSONNode? data = reply.Data;
-        if (data == null || !data.IsDictionary)
-        {
-            Unreadable("server copy", reply, "no record");
-            return null;
-        }
-        try
-        {
-            return new ServerCopy(data, User.FromLocal(data));
-        }
-        catch (Exception e)
-        {
-            Unreadable("server copy", reply, e.Message);
-            return null;
-        }
-    }
+    public static ServerCopy? ServerCopy(this BackendReply reply) =>
+        OfSuccess(reply, "server copy", data => data is { IsDictionary: true }
+            ? new ServerCopy(data, User.FromLocal(data))
+            : throw new InvalidDataException("no record"));
 
     /// <summary>The commands waiting for the player; none when the success names none (an empty object) or the reply is no success.</summary>
     public static QueuedCommands? Commands(this BackendReply reply)
@@ -68,15 +50,10 @@ public static partial class ReplyReads
     }
 
     /// <summary>Every notice of the news list, each read whole; none unless the reply is a success and every notice reads.</summary>
-    public static IReadOnlyList<Notice>? Notices(this BackendReply reply)
-    {
-        if (!reply.Ok)
+    public static IReadOnlyList<Notice>? Notices(this BackendReply reply) =>
+        OfSuccess<IReadOnlyList<Notice>>(reply, "notice list", data =>
         {
-            return null;
-        }
-        try
-        {
-            JSONArray news = reply.Data?.GetCollection(NoticeRow.ListName, null) ?? throw new InvalidDataException("no News list");
+            JSONArray news = data?.GetCollection(NoticeRow.ListName, null) ?? throw new InvalidDataException("no News list");
             var read = new List<Notice>();
             foreach (JSONNode item in news)
             {
@@ -88,13 +65,7 @@ public static partial class ReplyReads
                 read.Add(notice);
             }
             return read;
-        }
-        catch (Exception e)
-        {
-            Unreadable("notice list", reply, e.Message);
-            return null;
-        }
-    }
+        });
 
     /// <summary>
     /// The activity list a success hands over, as the table refresh reads it; none for another reply, said when a
@@ -115,7 +86,13 @@ public static partial class ReplyReads
     }
 
     /// <summary>The day's check-in; none unless the reply is a success, said when its data does not read.</summary>
-    public static CheckInDay? CheckIn(this BackendReply reply)
+    public static CheckInDay? CheckIn(this BackendReply reply) =>
+        OfSuccess(reply, "check-in", data => new CheckInDay(data?.GetInt(CheckInDay.LengthName, 0) ?? 0,
+            data?.GetBoolean(CheckInDay.FirstName, false) ?? false, data?.GetString(CheckInDay.ClaimName, string.Empty) ?? string.Empty));
+
+    /// <summary>The data of a success read by <paramref name="read"/>; none for another reply, and none, said once, when it does not read.</summary>
+    private static T? OfSuccess<T>(BackendReply reply, string what, Func<JSONNode?, T> read)
+        where T : class
     {
         if (!reply.Ok)
         {
@@ -123,13 +100,11 @@ public static partial class ReplyReads
         }
         try
         {
-            JSONNode? data = reply.Data;
-            return new CheckInDay(data?.GetInt(CheckInDay.LengthName, 0) ?? 0, data?.GetBoolean(CheckInDay.FirstName, false) ?? false,
-                data?.GetString(CheckInDay.ClaimName, string.Empty) ?? string.Empty);
+            return read(reply.Data);
         }
         catch (Exception e)
         {
-            Unreadable("check-in", reply, e.Message);
+            Unreadable(what, reply, e.Message);
             return null;
         }
     }
