@@ -54,8 +54,9 @@ public static class Program
             return Refuse(noLevel);
         }
         using Vaspo.Kelto.LocalBackendServer? localBackend = book == null ? null : StartLocalBackend(book, options.LocalBackend!);
-        // the splash's emblem is pure painting: it is done while the window opens
-        Task<Gemhive.Platform.Rendering.Texture2D>? emblem = options.Headless ? null : Vaspo.Kelto.StartupArt.PaintEmblemAhead(Vaspo.Kelto.GameStartup.SPLASH_EMBLEM);
+        // the splash's emblem is pure painting: with a core to spare it is done while the window opens; on one core a
+        // thread of its own would only add its start to the same work, so the splash paints it
+        Task<Gemhive.Platform.Rendering.Texture2D>? emblem = options.Headless || Environment.ProcessorCount < 2 ? null : Vaspo.Kelto.StartupArt.PaintEmblemAhead(Vaspo.Kelto.GameStartup.SPLASH_EMBLEM);
         Host? host = Host.Create(options);
         if (host == null)
         {

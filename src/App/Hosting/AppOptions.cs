@@ -241,7 +241,7 @@ public sealed record AppOptions
             // a missing value is reported with the names
             return null;
         }
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
+        if (InvariantInt.TryParse(text, out int v))
         {
             return v;
         }

@@ -60,7 +60,7 @@ public static partial class Application
         {
             return fallback;
         }
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
+        if (InvariantInt.TryParse(text, out int value))
         {
             return value;
         }

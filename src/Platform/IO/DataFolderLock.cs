@@ -132,7 +132,8 @@ public static class DataFolderLock
     {
         try
         {
-            File.WriteAllText(ownerPath, Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n", Encoding.ASCII);
+            // a positive number is written without asking a culture (the first ask loads the globalization library)
+            File.WriteAllText(ownerPath, Environment.ProcessId.ToString() + "\n", Encoding.ASCII);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

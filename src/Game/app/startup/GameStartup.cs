@@ -29,22 +29,35 @@ public static class GameStartup
     public static void Start(bool headless) => Start(headless, afterFirstFrame: false);
 
     /// <summary>
-    /// As <see cref="Start(bool)"/>; with <paramref name="afterFirstFrame"/> the start line, the build record and
-    /// the templates, which the splash does not show, wait until the splash's first frame is on the screen (the
-    /// splash waits half a second before it loads anything that needs them).
+    /// As <see cref="Start(bool)"/>; with <paramref name="afterFirstFrame"/> the framework's start, the start line,
+    /// the build record and the templates, which the splash does not show, wait until the splash's first frame is on
+    /// the screen (the splash waits half a second before it loads anything that needs them).
     /// </summary>
     public static void Start(bool headless, bool afterFirstFrame) => Start(headless, afterFirstFrame, splashEmblem: null);
 
     /// <summary>As <see cref="Start(bool, bool)"/>, the first splash showing the emblem <paramref name="splashEmblem"/> paints (<see cref="StartupArt.PaintEmblemAhead"/>).</summary>
     public static void Start(bool headless, bool afterFirstFrame, Task<Texture2D>? splashEmblem)
     {
-        // The framework's own start comes before the first scene: its data folder, log and action runner.
-        pirel.GameInitProcess.CheckGameStartStatus();
-        pirel.GameInitProcess.StartApplicationCallBack();
-        Own.splashEmblem = splashEmblem;
-        if (afterFirstFrame)
+        // a window's first splash draws on the engine alone: the framework starts on its second frame
+        Started started = Own;
+        started.frameworkWaits = afterFirstFrame && !headless;
+        if (!started.frameworkWaits)
         {
-            Own.splashShown = RegisterTemplates;
+            StartApplication();
+        }
+        started.splashEmblem = splashEmblem;
+        if (started.frameworkWaits)
+        {
+            started.splashShown = () =>
+            {
+                StartApplication();
+                StartFramework();
+                RegisterTemplates();
+            };
+        }
+        else if (afterFirstFrame)
+        {
+            started.splashShown = RegisterTemplates;
         }
         else
         {
@@ -58,11 +71,20 @@ public static class GameStartup
         SceneManager.LoadScene(0);
     }
 
+    // The framework's own start, before anything of the game runs: its data folder, log and action runner.
+    private static void StartApplication()
+    {
+        pirel.GameInitProcess.CheckGameStartStatus();
+        pirel.GameInitProcess.StartApplicationCallBack();
+    }
+
     // the running application's start-up
     private sealed class Started
     {
         // handed to the next splash built, which runs it once its first frame is shown
         public Action? splashShown;
+        // the next splash built leaves the framework's start to splashShown
+        public bool frameworkWaits;
         // painted beside the window's opening, for the first splash only
         public Task<Texture2D>? splashEmblem;
         public readonly MapTables mapTables = new();
@@ -101,10 +123,14 @@ public static class GameStartup
 
     private static void BuildSplash()
     {
-        StartFramework();
+        Started started = Own;
+        if (!started.frameworkWaits)
+        {
+            StartFramework();
+        }
+        started.frameworkWaits = false;
         Camera camera = StartupArt.Camera(Night);
         camera.cullingMask = 1 << SPLASH_LAYER;
-        Started started = Own;
         Texture2D? painted = started.splashEmblem?.GetAwaiter().GetResult();
         started.splashEmblem = null;
         GameObject emblem = StartupArt.Emblem(SPLASH_EMBLEM, 3f, 1, painted);

@@ -15,7 +15,7 @@ internal static class GlfwSymbols
     [
         "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback",
         "glfwGetMonitors", "glfwGetMonitorWorkarea", "glfwGetWindowFrameSize", "glfwSetWindowRefreshCallback",
-        "glfwPostEmptyEvent",
+        "glfwPostEmptyEvent", "glfwInit", "glfwGetX11Display",
     ];
 
     private static readonly Lazy<Dictionary<string, nint>> Found = new(Resolve);

@@ -79,22 +79,29 @@ public sealed partial class RaylibBackend
             return false;
         }
         if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr x11)
-            || !NativeLibrary.TryGetExport(x11, "XInitThreads", out IntPtr initThreads)
-            || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out IntPtr open)
             || !NativeLibrary.TryGetExport(x11, "XQueryExtension", out IntPtr query))
         {
             return false;
         }
-        // The window library makes Xlib thread-safe, which must come before any other Xlib call: this one
-        // is the first, so it does that itself (a second call does nothing).
-        ((delegate* unmanaged<int>)initThreads)();
-        IntPtr display = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
+        IntPtr display = WindowLayerDisplay();
         if (display == IntPtr.Zero)
         {
-            return false;
+            if (!NativeLibrary.TryGetExport(x11, "XInitThreads", out IntPtr initThreads)
+                || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out IntPtr open))
+            {
+                return false;
+            }
+            // The window library makes Xlib thread-safe, which must come before any other Xlib call: this one
+            // is the first, so it does that itself (a second call does nothing).
+            ((delegate* unmanaged<int>)initThreads)();
+            display = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
+            if (display == IntPtr.Zero)
+            {
+                return false;
+            }
+            // The connection stays open for the life of the process: closing it before the window library opens
+            // its own made one start in seven crash inside the window library.
         }
-        // The connection stays open for the life of the process: closing it before the window library opens
-        // its own made one start in seven crash inside the window library.
         var hasExtension = (delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int>)query;
         int opcode, firstEvent, firstError;
         fixed (byte* dri3 = "DRI3\0"u8, dri2 = "DRI2\0"u8)
@@ -102,6 +109,20 @@ public sealed partial class RaylibBackend
             return hasExtension(display, dri3, &opcode, &firstEvent, &firstError) == 0
                 && hasExtension(display, dri2, &opcode, &firstEvent, &firstError) == 0;
         }
+    }
+
+    // The window library's own display connection, started here instead of inside the window's opening (which
+    // then finds the library started and goes on): asking on it spares the process a second connection. Zero
+    // where the library's functions cannot be found or it does not start.
+    private static unsafe IntPtr WindowLayerDisplay()
+    {
+        nint init = GlfwSymbols.Address("glfwInit");
+        nint getDisplay = GlfwSymbols.Address("glfwGetX11Display");
+        if (init == 0 || getDisplay == 0 || ((delegate* unmanaged[Cdecl]<int>)init)() == 0)
+        {
+            return IntPtr.Zero;
+        }
+        return ((delegate* unmanaged[Cdecl]<IntPtr>)getDisplay)();
     }
 
     private static unsafe string ReadRendererName()

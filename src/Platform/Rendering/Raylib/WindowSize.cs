@@ -14,8 +14,8 @@ public readonly record struct WindowSize(int Width, int Height)
         size = default;
         string[] parts = (text ?? string.Empty).Trim().Split(['x', 'X', '×']);
         if (parts.Length != 2
-            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
-            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            || !InvariantInt.TryParseDigits(parts[0], out int width)
+            || !InvariantInt.TryParseDigits(parts[1], out int height)
             || width is < 1 or > MaxSide || height is < 1 or > MaxSide)
         {
             return false;

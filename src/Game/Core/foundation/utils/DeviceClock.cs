@@ -19,17 +19,19 @@ public interface IDeviceClock
 public sealed class DeviceClock : IDeviceClock
 {
     private readonly Func<DateTime> utcNow;
-    private readonly TimeZoneInfo zone;
+    // The device's zone is read when a local date is first asked for: reading it names the zone through the
+    // system's culture tables, which the start's first frame does not need.
+    private TimeZoneInfo? zone;
 
     public DeviceClock(Func<DateTime>? utcNow = null, TimeZoneInfo? zone = null)
     {
         this.utcNow = utcNow ?? (() => GlobalUtility.DeviceUtcNow());
-        this.zone = zone ?? TimeZoneInfo.Local;
+        this.zone = zone;
     }
 
     public DateTime UtcNow => DateTime.SpecifyKind(utcNow(), DateTimeKind.Utc);
 
-    public DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, zone);
+    public DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, zone ??= TimeZoneInfo.Local);
 
     public long UnixSeconds => (long)Math.Floor((UtcNow - DateTime.UnixEpoch).TotalSeconds);
 
