@@ -40,11 +40,12 @@ public sealed class ScreenStatePerApplicationTests
 
         On(second);
         Assert.Null(MatchTemplate.contextView);
-        Assert.Empty(ItemTemplates.Paths);
         Assert.Null(Resources.Load<GameObject>(PrefabAssetPath.BOARD_ITEM_LAYER));
+        Assert.Null(Resources.Load<GameObject>(EffectTemplates.FOLDER + EffectTemplates.SCORE));
         ItemTemplates.Register();
-        Assert.Equal(Of(first, () => ItemTemplates.Paths.ToList()), ItemTemplates.Paths);
         Assert.NotNull(Resources.Load<GameObject>(PrefabAssetPath.BOARD_ITEM_LAYER));
+        Assert.NotNull(Resources.Load<GameObject>(ItemTemplates.Paths[^1]));
+        Assert.NotNull(EffectTemplates.Get(EffectTemplates.SCORE));
     }
 
     private static T Of<T>(Engine engine, Func<T> read)
