@@ -23,7 +23,7 @@ public sealed class DevButtonsInMatchTests : ScreenRoadFixture
             EngineObject.Destroy(dev);
         }
         UITutorialView_UGUI.ResetForTests();
-        BlockInput.ResetForTests();
+        TestGate.Reset();
         base.Dispose();
     }
 

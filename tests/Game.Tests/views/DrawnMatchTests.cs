@@ -69,7 +69,7 @@ public class DrawnMatchTests : ViewsFixture
     public void A_mouse_drag_over_the_board_swaps_two_gems()
     {
         // an input gate or a match screen an earlier test left would hold or swallow this board's input
-        BlockInput.ResetForTests();
+        TestGate.Reset();
         using var match = new MatchContextFixture(MatchContextFixture.RandomGems(7, 7), Seed, start: false);
         var root = new GameObject("Match");
         BoardView board = match.Join(MatchTemplate.Scenery(root.transform));

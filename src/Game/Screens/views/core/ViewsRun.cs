@@ -3,7 +3,7 @@ using pirel.Base;
 
 namespace Vaspo.Kelto;
 
-/// <summary>What the item views keep for one run: the registries and pool they found in its scene, the effect packages it loaded.</summary>
+/// <summary>What the item views keep for one run: the registries and pool they found in its scene.</summary>
 public sealed class ViewsRun : IRunPart
 {
     /// <summary>The registries found by tag, kept while they live.</summary>
@@ -17,8 +17,6 @@ public sealed class ViewsRun : IRunPart
     public List<GameObject> WaitingContainers { get; } = new();
 
     public ItemEffectPool? EffectPool { get; set; }
-
-    public HashSet<string> LoadedPackages { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The framework's views part, made on first use.</summary>
     public static ViewsRun Of(AppFramework framework) => RunParts.Of<ViewsRun>(ref framework.Views);
