@@ -24,7 +24,7 @@ public sealed class MatchScreenSaveTests : ScreenRoadFixture
 
     public override void Dispose()
     {
-        UITutorialView_UGUI.ResetForTests();
+        ScreensRun.Of(pirel.Base.AppFramework.Current).Tutorial.Shown = false;
         TestGate.Reset();
         base.Dispose();
     }

@@ -27,7 +27,7 @@ public sealed class ScreenStatePerApplicationTests
         On(second);
         Assert.Null(GameTutorialConfig.GetTutorialByViewName("V"));
         Assert.NotSame(UITutorialConfig.GetInstance(), Of(first, UITutorialConfig.GetInstance));
-        Assert.False(UITutorialView_UGUI.isTutorial);
+        Assert.False(ScreensRun.Of(pirel.Base.AppFramework.Current).Tutorial.Shown);
     }
 
     [Fact]

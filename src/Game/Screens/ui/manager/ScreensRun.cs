@@ -22,14 +22,8 @@ public sealed class ScreensRun : IRunPart
 
     public UIStateChangeSave StateChanges => stateChanges ??= new UIStateChangeSave();
 
-    /// <summary>The older screens' gate, while one is awake.</summary>
-    public NGUIMask? OlderGate { get; set; }
-
-    /// <summary>Whether a tutorial step shows (the overlay is one per run).</summary>
-    public bool TutorialShown { get; set; }
-
-    /// <summary>Whether the world map's level list may scroll while a map step runs.</summary>
-    public bool MapScrollLocked { get; set; }
+    /// <summary>The tutorial overlay's state (the overlay is one per run).</summary>
+    public TutorialOverlay Tutorial { get; } = new();
 
     /// <summary>The framework's screens part, made on first use.</summary>
     public static ScreensRun Of(AppFramework framework)
