@@ -95,7 +95,13 @@ public static class GameStartup
         SceneManager.Register(SplashLoading.LOADING_SCENE, _ => BuildLoading());
         SceneManager.Register(LoadingHandler.MAIN_SCENE, _ => BuildMain());
         MatchTemplate.contextView = typeof(GameContextView);
-        SceneManager.Register(RESTART_SCENE, _ => new GameObject("Restart").AddComponent<RestartHelper>().loom = MainThreadQueue.Of(pirel.Base.AppFramework.Current));
+        SceneManager.Register(RESTART_SCENE, _ =>
+        {
+            pirel.Base.AppFramework ending = pirel.Base.AppFramework.Current;
+            RestartHelper helper = new GameObject("Restart").AddComponent<RestartHelper>();
+            helper.loom = MainThreadQueue.Of(ending);
+            helper.reload = pirel.ContentRun.Of(ending).Reload;
+        });
         SceneManager.SetBuildScenes(SPLASH_SCENE, SplashLoading.LOADING_SCENE, LoadingHandler.MAIN_SCENE);
     }
 
