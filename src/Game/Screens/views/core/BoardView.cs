@@ -53,6 +53,9 @@ public class BoardView : GameBehaviour
     /// <summary>The run's action runner, handed over with the bus, for the item views' looks; a bare board's views stop none.</summary>
     public pirel.IActionRunner? actions;
 
+    // the scene's sprite registry, found once for every view the board makes
+    private SpriteRegistry? sprites;
+
     // the pool lives with the match objects, so it goes when the match is removed
     protected override void Awake() => EnsureMatchPool(transform.root == transform ? null : transform.root);
 
@@ -115,6 +118,11 @@ public class BoardView : GameBehaviour
         {
             instance.gameObject.AddComponent<ComponentView>();
         }
+        if (sprites == null || sprites.IsDestroyed)
+        {
+            sprites = RegistryView.Tagged();
+        }
+        instance.GetComponent<RegistryView>()?.UseRegistry(sprites);
         if (instance.GetComponent<ComponentView>() is ComponentView view)
         {
             view.effectPackages = effectPackages;
