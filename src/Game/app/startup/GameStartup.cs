@@ -86,7 +86,18 @@ public static class GameStartup
         ViewTemplates.Register(MapTables);
         MatchScreenTemplates.Register();
         TutorialTemplates.Register();
+        // the screens name the mediators they need; the application keeps the list its start-up makes them from
+        ViewTemplates.AddMediators(AddMediator);
+        MatchScreenTemplates.AddMediators(AddMediator);
         Resources.RegisterTemplate(MATCH_TEMPLATE, BuildMatchTemplate);
+    }
+
+    private static void AddMediator(Type type)
+    {
+        if (!InjectMediators_UGUI.Mediators.Contains(type))
+        {
+            InjectMediators_UGUI.Mediators.Add(type);
+        }
     }
 
     private static void RegisterScenes()
