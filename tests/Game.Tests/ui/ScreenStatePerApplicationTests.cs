@@ -7,7 +7,7 @@ namespace Gemhive.Game.Tests.Ui;
 
 /// <summary>
 /// Two applications in one process, each on its own engine, switched in turns: what the screens keep (the
-/// tutorial tables, the match root's context kind, the board templates' record) is each application's own.
+/// tutorial tables, the match root's context kind, the board templates in its resources) is each application's own.
 /// </summary>
 [RunsBesideOthers]
 public sealed class ScreenStatePerApplicationTests
