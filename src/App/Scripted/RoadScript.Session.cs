@@ -93,7 +93,7 @@ public sealed partial class RoadScript
                 throw new InvalidOperationException("level " + level + " was won without a swap");
             }
         }
-        yield return ScriptedPlayer.Until(checkpoint + ", buttons ready", () => Next() is { activeInHierarchy: true } && !BlockInput.IsBlocked, ViewWait);
+        yield return ScriptedPlayer.Until(checkpoint + ", buttons ready", () => Next() is { activeInHierarchy: true } && !InputBlocked, ViewWait);
         // the picture shows the score once it has counted up to the match's final score, not a figure on the way
         yield return ScriptedPlayer.Until(checkpoint + ", score shown", () => Open<VictoryView_UGUI>()?.textGameScore is { settled: true } shown
             && (shown.value == score.amount ? true : throw new InvalidOperationException("the victory shows " + shown.value + " for a match score of " + score.amount)), ViewWait);
@@ -129,7 +129,7 @@ public sealed partial class RoadScript
 
     // The match is on and waits for the player, a tutorial's tap maybe first.
     private static bool MatchWaitsForASwap() =>
-        Match() is { } match && match.GetInstance<IGamePhases>().currentType == PhaseType.ReceivingInput && Open<GameHudView_UGUI>() != null && !BlockInput.IsBlocked;
+        Match() is { } match && match.GetInstance<IGamePhases>().currentType == PhaseType.ReceivingInput && Open<GameHudView_UGUI>() != null && !InputBlocked;
 
     private static GameObject? Retry() => Find(Open<VictoryView_UGUI>(), "RetryAndNext")?.transform.Find("Retry")?.gameObject;
 }

@@ -58,7 +58,7 @@ public sealed partial class RoadScript
     private IEnumerable<ScriptStep> Watch(IRenderBackend backend)
     {
         IntroView_UGUI? intro = null;
-        yield return ScriptedPlayer.Until("title", () => (intro = Open<IntroView_UGUI>()) is { PanelButtons.activeInHierarchy: true, startButton: not null } && !BlockInput.IsBlocked, 60f);
+        yield return ScriptedPlayer.Until("title", () => (intro = Open<IntroView_UGUI>()) is { PanelButtons.activeInHierarchy: true, startButton: not null } && !InputBlocked, 60f);
         yield return ScriptedPlayer.Frames(30);
         Vector2 play = backend.ViewToWindow(UiHarness.ScreenCenter(intro!.startButton!.gameObject));
         Console.Error.WriteLine(FormattableString.Invariant($"road: Play at {(int)play.X} {(int)play.Y}"));
@@ -88,7 +88,7 @@ public sealed partial class RoadScript
         yield return Shot("level-1-match");
         // Its tutorial swap is played; the rest is the developer's win, as its cascades would take minutes.
         yield return ScriptedPlayer.Until("level 1 won", () => Open<VictoryView_UGUI>() != null, MatchWait, () => TutorialOver() ? DeveloperWin() : PlayAMove());
-        yield return ScriptedPlayer.Until("victory buttons", () => Next() is { activeInHierarchy: true } && !BlockInput.IsBlocked, ViewWait);
+        yield return ScriptedPlayer.Until("victory buttons", () => Next() is { activeInHierarchy: true } && !InputBlocked, ViewWait);
         yield return ScriptedPlayer.Frames(60);
         yield return Shot("victory");
         yield return Press("map after the victory", Next, () => Match() == null && Open<MapScreenView_UGUI>() != null && Open<VictoryView_UGUI>() == null, MatchWait);
@@ -112,7 +112,7 @@ public sealed partial class RoadScript
         yield return Shot("defeat");
         yield return Press("map after quitting", () => Find(Open<DefeatView_UGUI>(), "ButtonClose"), () => Match() == null && Open<MapScreenView_UGUI>() != null && Open<DefeatView_UGUI>() == null, MatchWait);
         // A popup the map offers on its return (the level's start) is closed by the back key first.
-        yield return ScriptedPlayer.Until("map alone", () => Open<MapLevelStartView_UGUI>() == null && Open<PopupMessageView_UGUI>() == null && !BlockInput.IsBlocked, ViewWait, () => (Open<MapLevelStartView_UGUI>() != null || Open<PopupMessageView_UGUI>() != null) && !BlockInput.IsBlocked && SinceClick > 2.5 ? Back() : null);
+        yield return ScriptedPlayer.Until("map alone", () => Open<MapLevelStartView_UGUI>() == null && Open<PopupMessageView_UGUI>() == null && !InputBlocked, ViewWait, () => (Open<MapLevelStartView_UGUI>() != null || Open<PopupMessageView_UGUI>() != null) && !InputBlocked && SinceClick > 2.5 ? Back() : null);
         yield return Shot("map-after-quit");
         yield return OnTheMap(map, 2, "after the lost level");
 
@@ -152,7 +152,7 @@ public sealed partial class RoadScript
     }
 
     private ScriptStep MapAlone(string checkpoint) =>
-        ScriptedPlayer.Until(checkpoint, () => !AnyViewOverMap() && !BlockInput.IsBlocked, ViewWait, () => AnyViewOverMap() && !BlockInput.IsBlocked && SinceClick > 2.5 ? Back() : null);
+        ScriptedPlayer.Until(checkpoint, () => !AnyViewOverMap() && !InputBlocked, ViewWait, () => AnyViewOverMap() && !InputBlocked && SinceClick > 2.5 ? Back() : null);
 
     private static bool AnyViewOverMap() =>
         Open<GameMenuView_UGUI>() != null || Open<PopupMessageView_UGUI>() != null || Open<MapLevelStartView_UGUI>() != null
@@ -254,7 +254,7 @@ public sealed partial class RoadScript
         TutorialStep? step = match?.GetInstance<ITutorial>() is { isActive: true } tutorial ? tutorial.GetCurrentStep() : null;
         var open = new List<string>();
         UIManager.ForeachActiveUIRoot(root => open.AddRange(root.GetComponentsInChildren<GameBehaviour>().Where(b => b.GetType().Name.EndsWith("_UGUI", StringComparison.Ordinal)).Select(b => b.GetType().Name)));
-        return "input " + (BlockInput.IsBlocked ? "locked" : "open")
+        return "input " + (InputBlocked ? "locked" : "open")
             + ", match " + (match == null ? "none" : match.GetInstance<IGamePhases>().currentType + (match.GetInstance<ICurrentMove>().dragStarted ? " (drag started)" : string.Empty))
             + ", board " + (GameObject.FindObjectOfType<BoardView>() is { } b ? (b.acceptingInput ? "takes input" : "ignores input") : "none")
             + ", tutorial step " + (step == null ? "none" : step.textKey + (step.shieldInput > 0f ? " (tap to go on)" : string.Empty))
@@ -298,6 +298,9 @@ public sealed partial class RoadScript
 
     private static GameObject? Node(MapScreenView_UGUI map, int level) => map.GetLevelNodeByLevelID(level)?.Find(level.ToString())?.gameObject;
 
+    // the script looks at the game from outside, as a player does: the running application's gate
+    private static bool InputBlocked => ScreensRun.Of(pirel.Base.AppFramework.Current).InputGate.IsBlocked;
+
     private static IInjectionBinder? Match() => GameObject.FindObjectOfType<GameContextView>()?.context?.InjectionBinder;
 
     private static bool MatchTakesInput() =>
@@ -305,12 +308,12 @@ public sealed partial class RoadScript
         && match.GetInstance<IGamePhases>().currentType == PhaseType.ReceivingInput
         && GameObject.FindObjectOfType<BoardView>() is { acceptingInput: true }
         && Open<GameHudView_UGUI>() != null
-        && !BlockInput.IsBlocked;
+        && !InputBlocked;
 
     private static bool TutorialOver() => Match()?.GetInstance<ITutorial>() is not { isActive: true };
 
     private static bool ReadyToClick(GameObject? target) =>
-        target is { activeInHierarchy: true } && !BlockInput.IsBlocked
+        target is { activeInHierarchy: true } && !InputBlocked
         && (target.GetComponent<Selectable>() is not { } s || s.IsInteractable());
 
     // Steps.
@@ -350,7 +353,7 @@ public sealed partial class RoadScript
     }
 
     private ScriptStep BackKey(string checkpoint, Func<bool> done) =>
-        ScriptedPlayer.Until(checkpoint, done, ViewWait, () => !BlockInput.IsBlocked && SinceClick > GlobalGameInput_UGUI.ESCAPE_INTERVAL + 0.2 ? Back() : null);
+        ScriptedPlayer.Until(checkpoint, done, ViewWait, () => !InputBlocked && SinceClick > GlobalGameInput_UGUI.ESCAPE_INTERVAL + 0.2 ? Back() : null);
 
     private ScriptStep Back()
     {
@@ -364,7 +367,7 @@ public sealed partial class RoadScript
     /// </summary>
     private ScriptStep? PlayAMove(bool specialsFirst = false)
     {
-        if (Match() is not { } match || match.GetInstance<IGamePhases>().currentType != PhaseType.ReceivingInput || match.GetInstance<ICurrentMove>().dragStarted || BlockInput.IsBlocked)
+        if (Match() is not { } match || match.GetInstance<IGamePhases>().currentType != PhaseType.ReceivingInput || match.GetInstance<ICurrentMove>().dragStarted || InputBlocked)
         {
             return null;
         }

@@ -55,15 +55,16 @@ public sealed class LifeCycleTests : AppFixture
     [Fact]
     public void AfterQuitTheReloadManagerIsNeverMadeAgain()
     {
-        ResourcesReloadManager.ClearAll();
+        ResourceReload reload = pirel.ContentRun.Of(pirel.Base.AppFramework.Current).Reload;
+        reload.ClearAll();
         Assert.NotNull(GameObject.Find("ResourcesReloadManager"));
         Engine.NotifyQuit();
-        Assert.True(ResourcesReloadManager.IsLocked);
+        Assert.True(reload.IsLocked);
         EngineObject.Destroy(GameObject.Find("ResourcesReloadManager"));
         Step();
 
-        ResourcesReloadManager.ClearAll();
-        ResourcesReloadManager.RemoveAllMovies(null);
+        reload.ClearAll();
+        reload.RemoveAllMovies(null);
         Assert.Null(GameObject.Find("ResourcesReloadManager"));
     }
 }

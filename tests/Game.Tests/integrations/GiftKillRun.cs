@@ -68,7 +68,7 @@ internal static class GiftKillRun
             ClaimKillRun.Step(engine, () => binder.GetInstance<Quenda.Services.IQuendaService>() is Quenda.Services.QuendaService q && q.Cache.Mails.Count(m => isGift(m.mid ?? string.Empty)) == user.localMail.Count(isGift), "the mail list");
             AppEvents.Raise(null, new OneKeyRceiveAllMailsRewardArg { isFriendMail = false });
             ClaimKillRun.Step(engine, () => UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true) != null, "the receive-all question");
-            ClaimKillRun.Step(engine, () => !BlockInput.IsBlocked, "the question's input");
+            ClaimKillRun.Step(engine, () => !TestGate.IsBlocked, "the question's input");
             UIManager.GetUIComponent<PopupMessageView_UGUI>()!._currentPanelView!.GetComponentsInChildren<PopupButton>(true)
                 .First(b => b.role == PopupButton.Role.Confirm).GetComponent<Button>()!.onClick.Invoke();
             ClaimKillRun.Step(engine, () => !user.localMail.Any(isGift), "the mails received");

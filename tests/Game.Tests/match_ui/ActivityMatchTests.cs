@@ -26,7 +26,7 @@ public sealed class ActivityMatchTests : UiFixture, IDisposable
 
     public new void Dispose()
     {
-        BlockInput.ResetForTests();
+        TestGate.Reset();
         base.Dispose();
     }
 

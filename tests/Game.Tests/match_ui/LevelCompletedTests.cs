@@ -72,7 +72,7 @@ public sealed class LevelCompletedTests : UiFixture
     {
         SerialLevelCompleted_UGUI view = Serial(2, 15002);
         view.OnClickStart();
-        BlockInput.ResetForTests();
+        TestGate.Reset();
         view.OnClickStart();
         view.OnClickClose();
         StepSeconds(1.5f);
@@ -102,7 +102,7 @@ public sealed class LevelCompletedTests : UiFixture
     public void TheSerialStartWaitsForTheInputGateButTheTreasureStartDoesNot()
     {
         SerialLevelCompleted_UGUI serial = Serial(2, 15002);
-        BlockInput.Lock(5f);
+        TestGate.Lock(5f);
         serial.OnClickStart();
         StepSeconds(1f);
         Assert.Empty(quits);
@@ -155,7 +155,7 @@ public sealed class LevelCompletedTests : UiFixture
         Assert.Null(UIManager.GetUIComponent<SerialLevelCompleted_UGUI>());
         Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>());
 
-        BlockInput.ResetForTests();
+        TestGate.Reset();
         TreasureBoxLevelCompleted_UGUI treasure = UIManager.OpenUI<TreasureBoxLevelCompleted_UGUI>(new UIViewArgs.OpenMapTreasureBoxStartViewArg { unlockLevelID = 77, isClearLevel = true, clearLevelID = 5001 })!;
         Step();
         Assert.Contains(Errors, e => e.Contains("out of seals range index=-1", StringComparison.Ordinal));

@@ -38,7 +38,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
 
     public new void Dispose()
     {
-        BlockInput.ResetForTests();
+        TestGate.Reset();
         base.Dispose();
     }
 
@@ -152,7 +152,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             offer.textPerBuyStepDiamondCost.text = "0";
             offer.OnClickContinue();
             Seconds(f, 0.2f);
-            BlockInput.ResetForTests();
+            TestGate.Reset();
             offer.OnClickContinue();
             Seconds(f, 1.5f);
 
@@ -260,11 +260,11 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             EventManager.InvokeEvent(new GamingEventArgs.BoardTapEventArg { index = cell });
             Seconds(f, 0.3f);
             Assert.NotNull(UIManager.GetUIComponent<BoostEffectView_UGUI>(true));
-            Assert.True(BlockInput.IsBlocked);
+            Assert.True(TestGate.IsBlocked);
 
             Play(f, () => f.Phases.currentType == PhaseType.ReceivingInput);
             Assert.Null(UIManager.GetUIComponent<BoostEffectView_UGUI>(true));
-            Assert.False(BlockInput.IsBlocked);
+            Assert.False(TestGate.IsBlocked);
             Assert.Equal(1, user.GetItemNum(5));
             Assert.Equal("1", bar.propCountList[0].text);
             Assert.False(bar.UseSkillMask.activeSelf);
@@ -444,7 +444,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Step();
 
             Assert.Equal(new[] { 12 }, ends);
-            Assert.False(BlockInput.IsBlocked);
+            Assert.False(TestGate.IsBlocked);
             Assert.Null(UIManager.GetUIComponent<BoostEffectView_UGUI>(true));
             owner.RemoveAllEvent();
         }

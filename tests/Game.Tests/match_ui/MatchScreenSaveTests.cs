@@ -24,8 +24,8 @@ public sealed class MatchScreenSaveTests : ScreenRoadFixture
 
     public override void Dispose()
     {
-        UITutorialView_UGUI.ResetForTests();
-        BlockInput.ResetForTests();
+        ScreensRun.Of(pirel.Base.AppFramework.Current).Tutorial.Shown = false;
+        TestGate.Reset();
         base.Dispose();
     }
 
@@ -82,7 +82,7 @@ public sealed class MatchScreenSaveTests : ScreenRoadFixture
     private void UntilPlayable()
     {
         Button pause = UIManager.GetUIComponent<GameSkillView_UGUI>()!.buttonGamePause!;
-        StepUntil(() => pause.interactable && !BlockInput.IsBlocked && Receiving(), 15f);
+        StepUntil(() => pause.interactable && !TestGate.IsBlocked && Receiving(), 15f);
         Frames(30);
     }
 

@@ -20,7 +20,7 @@ public class MatchScreenViewTests : UiFixture, IDisposable
     // the start lock of the last match must not hold the input gate of the next test's screen
     public new void Dispose()
     {
-        BlockInput.ResetForTests();
+        TestGate.Reset();
         base.Dispose();
     }
 
@@ -165,7 +165,7 @@ public class MatchScreenViewTests : UiFixture, IDisposable
         var quits = new List<bool>();
         object owner = new();
         owner.AddEvent<QuitLevelArg>((_, arg) => quits.Add(((QuitLevelArg)arg).isAutoStartNextLevel));
-        BlockInput.Lock(5f);
+        TestGate.Lock(5f);
 
         victory.OnClickNextStage();
         victory.OnClickNextStage();

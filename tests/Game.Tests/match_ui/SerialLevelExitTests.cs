@@ -70,7 +70,7 @@ public sealed class SerialLevelExitTests : UiFixture, IDisposable
         Assert.NotNull(UIManager.GetUIComponent<GamePauseView_UGUI>());
         Assert.Empty(raised);
 
-        BlockInput.ResetForTests();
+        TestGate.Reset();
         pause.QuiteGame();
         StepSeconds(0.5f);
         UIManager.GetUIComponent<PopupMessageView_UGUI>()!.OnClickConfirmOK();

@@ -22,8 +22,8 @@ public sealed class DevButtonsInMatchTests : ScreenRoadFixture
         {
             EngineObject.Destroy(dev);
         }
-        UITutorialView_UGUI.ResetForTests();
-        BlockInput.ResetForTests();
+        ScreensRun.Of(pirel.Base.AppFramework.Current).Tutorial.Shown = false;
+        TestGate.Reset();
         base.Dispose();
     }
 
@@ -61,7 +61,7 @@ public sealed class DevButtonsInMatchTests : ScreenRoadFixture
 
         Assert.False(tutorial.panelWords!.activeInHierarchy, "the lesson's words lie over the victory: " + tutorial.words!.text);
         Assert.False(tutorial.mask!.activeInHierarchy);
-        Assert.False(UITutorialView_UGUI.isTutorial);
+        Assert.False(tutorial.isTutorial);
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class EditorSceneTests : AppFixture
     private EditorScene OpenOnLevel1()
     {
         // an input gate or a match screen an earlier test left would hold or swallow the board's input
-        BlockInput.ResetForTests();
+        TestGate.Reset();
         GameStartup.Start(headless: true);
         EditorScene scene = EditorScene.Open(1);
         StepUntil(() => scene.ready && EngineObject.FindObjectOfType<BoardView>()?.GetComponentsInChildren<TouchIndex>().Count > 0, 30f);

@@ -8,7 +8,7 @@ public sealed class InputGateTests : UiFixture
 {
     private const float FixedStep = 0.02f;
 
-    private static BlockInput Gate => BlockInput.Instance!;
+    private static BlockInput Gate => TestGate.Instance!;
 
     private void Fixed(float seconds)
     {
@@ -48,7 +48,7 @@ public sealed class InputGateTests : UiFixture
                     Fixed(float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
                     break;
                 case "open?":
-                    Assert.True(bool.Parse(p[1]) == !BlockInput.IsBlocked, step + " in " + script);
+                    Assert.True(bool.Parse(p[1]) == !TestGate.IsBlocked, step + " in " + script);
                     break;
             }
         }
@@ -93,10 +93,10 @@ public sealed class InputGateTests : UiFixture
         Step();
         Assert.True(Harness.Click("UIRoot/UILayer[layer:0]/Buy"));
         Assert.Equal(1, clicks);
-        Assert.True(BlockInput.IsBlocked);
+        Assert.True(TestGate.IsBlocked);
         Fixed(0.76f);
-        Assert.True(BlockInput.IsBlocked);
+        Assert.True(TestGate.IsBlocked);
         Fixed(0.06f);
-        Assert.False(BlockInput.IsBlocked);
+        Assert.False(TestGate.IsBlocked);
     }
 }

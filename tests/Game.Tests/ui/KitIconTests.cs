@@ -10,7 +10,7 @@ public sealed class KitIconTests : UiFixture, IDisposable
     // the pause popup reaches the match's mediator: none may be left for the next test
     public new void Dispose()
     {
-        BlockInput.ResetForTests();
+        TestGate.Reset();
         base.Dispose();
     }
 

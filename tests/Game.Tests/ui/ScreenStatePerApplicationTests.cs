@@ -7,7 +7,7 @@ namespace Gemhive.Game.Tests.Ui;
 
 /// <summary>
 /// Two applications in one process, each on its own engine, switched in turns: what the screens keep (the
-/// tutorial tables, the match root's context kind, the board templates' record) is each application's own.
+/// tutorial tables, the match root's context kind, the board templates in its resources) is each application's own.
 /// </summary>
 [RunsBesideOthers]
 public sealed class ScreenStatePerApplicationTests
@@ -27,7 +27,7 @@ public sealed class ScreenStatePerApplicationTests
         On(second);
         Assert.Null(GameTutorialConfig.GetTutorialByViewName("V"));
         Assert.NotSame(UITutorialConfig.GetInstance(), Of(first, UITutorialConfig.GetInstance));
-        Assert.False(UITutorialView_UGUI.isTutorial);
+        Assert.False(ScreensRun.Of(pirel.Base.AppFramework.Current).Tutorial.Shown);
     }
 
     [Fact]
@@ -40,11 +40,12 @@ public sealed class ScreenStatePerApplicationTests
 
         On(second);
         Assert.Null(MatchTemplate.contextView);
-        Assert.Empty(ItemTemplates.Paths);
         Assert.Null(Resources.Load<GameObject>(PrefabAssetPath.BOARD_ITEM_LAYER));
+        Assert.Null(Resources.Load<GameObject>(EffectTemplates.FOLDER + EffectTemplates.SCORE));
         ItemTemplates.Register();
-        Assert.Equal(Of(first, () => ItemTemplates.Paths.ToList()), ItemTemplates.Paths);
         Assert.NotNull(Resources.Load<GameObject>(PrefabAssetPath.BOARD_ITEM_LAYER));
+        Assert.NotNull(Resources.Load<GameObject>(ItemTemplates.Paths[^1]));
+        Assert.NotNull(EffectTemplates.Get(EffectTemplates.SCORE));
     }
 
     private static T Of<T>(Engine engine, Func<T> read)

@@ -26,7 +26,7 @@ public abstract class UiFixture : IDisposable
         EventManager.ResetForTests();
         pirel.ActionS.ResetForTests();
         Loom.ResetForTests();
-        BlockInput.ResetForTests();
+        TestGate.Reset();
         app = Engine.Current.App;
         Debug.LogMessageReceived += Collect;
         Harness = new UiHarness();

@@ -37,7 +37,7 @@ public sealed class UiScreenshotTests : IDisposable
         FontLibrary.InstallDefaults();
         EventManager.ResetForTests();
         Loom.ResetForTests();
-        BlockInput.ResetForTests();
+        TestGate.Reset();
         UIKitArt.ClearCache();
         pirel.Base.Localization.SetCurrentLanguageString("English");
         pirel.Localization.LoadWithJsonResourcesOrLocalPath("Configuration/", true);

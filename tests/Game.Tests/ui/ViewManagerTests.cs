@@ -148,7 +148,7 @@ public sealed class ViewManagerTests : UiFixture
     public void ASecondRootOnALayerIsRefusedAndADestroyedRootFreesItsSlot()
     {
         UIRootComponent first = UIManager.GetUIRootComponent(1)!;
-        UIRootComponent extra = UIRootComponent.Create("Extra", first.transform.parent!, 1);
+        UIRootComponent extra = UIRootComponent.Create("Extra", first.transform.parent!, 1, UIManager.Current);
         Assert.Same(first, UIManager.GetUIRootComponent(1));
 
         EngineObject.DestroyImmediate(first.gameObject);

@@ -13,7 +13,7 @@ public class BoardClipTests : ViewsFixture
     [Fact]
     public void TheBoardDrawsItsTopRowWholeAndNothingWhereNewGemsWaitAboveIt()
     {
-        BlockInput.ResetForTests();
+        TestGate.Reset();
         using var match = new MatchContextFixture(MatchContextFixture.RandomGems(7, 7), 4321, start: false);
         var root = new GameObject("Match");
         BoardView board = match.Join(MatchTemplate.Scenery(root.transform));

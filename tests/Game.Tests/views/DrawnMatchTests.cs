@@ -66,10 +66,32 @@ public class DrawnMatchTests : ViewsFixture
     }
 
     [Fact]
+    public void The_views_a_matchs_board_makes_stop_their_looks_on_the_runs_runner_and_draw_from_the_scenes_registry()
+    {
+        using var match = new MatchContextFixture(MatchContextFixture.RandomGems(7, 7), Seed, start: false);
+        var root = new GameObject("Match");
+        BoardView board = match.Join(MatchTemplate.Scenery(root.transform));
+        var view = (ComponentView)board.CreateViewComponent(PrefabAssetPath.BOARD_ITEM_NORMAL_RED, "1")!;
+
+        Assert.Same(root.GetComponentInChildren<SpriteRegistry>(), view.spriteRegistry);
+        view.Shake(new System.Numerics.Vector2(0.3f, 0f), 0f, 0.25f, 20f);
+        for (int i = 0; i < 5; i++)
+        {
+            pirel.Base.AppFramework.Current.Actions.MainUpdate(0.02f);
+        }
+        view.UpdatePosition(4f, 5f);
+        for (int i = 0; i < 25; i++)
+        {
+            pirel.Base.AppFramework.Current.Actions.MainUpdate(0.02f);
+        }
+        Assert.Equal(new System.Numerics.Vector3(4f, 5f, 0f), view.transform.localPosition);
+    }
+
+    [Fact]
     public void A_mouse_drag_over_the_board_swaps_two_gems()
     {
         // an input gate or a match screen an earlier test left would hold or swallow this board's input
-        BlockInput.ResetForTests();
+        TestGate.Reset();
         using var match = new MatchContextFixture(MatchContextFixture.RandomGems(7, 7), Seed, start: false);
         var root = new GameObject("Match");
         BoardView board = match.Join(MatchTemplate.Scenery(root.transform));

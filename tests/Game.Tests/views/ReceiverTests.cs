@@ -63,8 +63,10 @@ public class ReceiverTests : ViewsFixture
         late.AddComponent<SpriteContainer>();
         Step();
 
-        Assert.Same(first, RegistryView.spriteRegistry!.GetSprite("gem"));
-        Assert.Null(RegistryView.spriteRegistry.GetSprite("missing"));
+        SpriteRegistry registry = SpriteRegistry.Started()!;
+        Assert.Same(registry, registryObject.GetComponent<SpriteRegistry>());
+        Assert.Same(first, registry.GetSprite("gem"));
+        Assert.Null(registry.GetSprite("missing"));
     }
 
     /// <summary>Two spider covers one step apart, the spider figure on the first.</summary>

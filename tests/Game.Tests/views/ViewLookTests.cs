@@ -23,6 +23,8 @@ public class ViewLookTests : ViewsFixture
     private static ComponentView View(Vector3 at)
     {
         var view = new GameObject("Gem").AddComponent<ComponentView>();
+        // what the board hands the views it makes
+        view.actions = new pirel.ActionRunner(pirel.Base.AppFramework.Current.Actions);
         view.transform.position = at;
         return view;
     }

@@ -17,6 +17,9 @@ public sealed class ContentRun : IRunPart
 
     public HotUpdateDataCache Downloaded { get; } = new();
 
+    /// <summary>Frees memory before a level loads and on quit.</summary>
+    public Vaspo.Kelto.ResourceReload Reload { get; } = new();
+
     public HotUpdateImportInstance Importers { get; } = new();
 
     /// <summary>The bundle manifest, once asked for; unloading it forgets it.</summary>

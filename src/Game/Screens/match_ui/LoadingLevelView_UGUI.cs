@@ -21,6 +21,7 @@ public class LoadingLevelView_UGUI : GameBehaviour
     [Inject] private IAudioService? audioService { get; set; }
 
     [Inject] private PuzzleEffectPackages effectPackages { get; set; } = null!;
+    [Inject] private ResourceReload reload = null!;
     [Inject] private IUser? player { get; set; }
     [Inject] private ILoadingLevelTipsConfig loadingTips { get; set; } = null!;
 
@@ -74,7 +75,7 @@ public class LoadingLevelView_UGUI : GameBehaviour
             return;
         }
         loadIn = -1f;
-        ResourcesReloadManager.ClearAll();
+        reload.ClearAll();
         StartCoroutine(effectPackages.Manager.InitPuzzleEffectSpawnPool());
         eventBus.Raise(this, new UIEventArgs.LoadLevelArg { shouldAutoCompleted = true });
     }

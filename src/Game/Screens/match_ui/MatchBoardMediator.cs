@@ -17,6 +17,8 @@ public class MatchBoardMediator : IMediator_UGUI
     private IBlockInput blockInput = null!;
     [Inject]
     private IEventBus eventBus = null!;
+    [Inject]
+    private pirel.IActionRunner actions = null!;
 
     public const float LOCK_NO_ITEM = 3f;
     public const float LOCK_ONE_ITEM = 5f;
@@ -102,6 +104,7 @@ public class MatchBoardMediator : IMediator_UGUI
         boardView = view;
         view.eventBus = eventBus;
         view.audio = audio;
+        view.actions = actions;
         if (registered && view.GetComponentsInChildren<TouchIndex>(true).Count == 0)
         {
             addTouches.Dispatch();

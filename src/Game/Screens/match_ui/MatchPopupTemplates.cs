@@ -15,12 +15,10 @@ public static class MatchPopupTemplates
         UIViewTemplates.Register<GamePropBuyView_UGUI>(PropBuy);
         UIViewTemplates.Register<GamePauseView_UGUI>(Pause);
         UIViewTemplates.Register<ContinueView_UGUI>(Continue);
-        // the prop purchases' mediator is the screens' (ViewTemplates)
-        if (!InjectMediators_UGUI.Mediators.Contains(typeof(VictoryMediator_UGUI)))
-        {
-            InjectMediators_UGUI.Mediators.Add(typeof(VictoryMediator_UGUI));
-        }
     }
+
+    /// <summary>The application mediator the match's popups need; the prop purchases' mediator is the screens' (ViewTemplates).</summary>
+    public static void AddMediators(Action<Type> add) => add(typeof(VictoryMediator_UGUI));
 
     /// <summary>A glowing burst with the prop's picture and name across the middle of the board.</summary>
     private static GameObject BoostEffect()

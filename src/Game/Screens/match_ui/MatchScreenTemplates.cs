@@ -25,6 +25,9 @@ public static class MatchScreenTemplates
         CompletedTemplates.Register();
     }
 
+    /// <summary>The application mediators the match screen's views need, in registration order.</summary>
+    public static void AddMediators(Action<Type> add) => MatchPopupTemplates.AddMediators(add);
+
     /// <summary>A popup root with the small-view animation, its content and the darkening behind it.</summary>
     internal static (GameObject root, RectTransform content) Popup<T>()
         where T : Component

@@ -28,10 +28,11 @@ public static class ObjectiveIcons
         {
             return BoardArt.Get(own);
         }
+        SpriteRegistry? registry = SpriteRegistry.Started();
         foreach (string suffix in Suffixes)
         {
             string name = icon + suffix;
-            if (SpriteRegistry.spriteRegistry?.nameSpriteMap.TryGetValue(name, out Sprite? shown) == true)
+            if (registry?.nameSpriteMap.TryGetValue(name, out Sprite? shown) == true)
             {
                 return shown;
             }

@@ -1,6 +1,6 @@
 using Vaspo.Kelto;
 
-/// <summary>The out-of-match screens as templates of the view manager, and their application mediators.</summary>
+/// <summary>The out-of-match screens as templates of the view manager, and the application mediators they need.</summary>
 public static class ViewTemplates
 {
     /// <param name="mapTables">What the map's page and preview templates are drawn from; the registrant fills it.</param>
@@ -23,23 +23,20 @@ public static class ViewTemplates
         HomeScreens.Register();
         MailTemplates.Register();
         FriendTemplates.Register();
-        AddMediator(typeof(GameInitMediator));
-        AddMediator(typeof(StartMediator_UGUI));
-        AddMediator(typeof(MapLevelStartMediator_UGUI));
-        AddMediator(typeof(LoadingLevelMediator_UGUI));
-        AddMediator(typeof(BuyUsePropMediator_UGUI));
-        AddMediator(typeof(EnergyMediator_UGUI));
-        AddMediator(typeof(RewardHandleMediator_UGUI));
-        AddMediator(typeof(EventMapMediator_UGUI));
-        HomeScreens.AddMediators(AddMediator);
-        MailTemplates.AddMediators(AddMediator);
     }
 
-    internal static void AddMediator(Type type)
+    /// <summary>The application mediators these screens need, in registration order; the composition root registers them.</summary>
+    public static void AddMediators(Action<Type> add)
     {
-        if (!InjectMediators_UGUI.Mediators.Contains(type))
-        {
-            InjectMediators_UGUI.Mediators.Add(type);
-        }
+        add(typeof(GameInitMediator));
+        add(typeof(StartMediator_UGUI));
+        add(typeof(MapLevelStartMediator_UGUI));
+        add(typeof(LoadingLevelMediator_UGUI));
+        add(typeof(BuyUsePropMediator_UGUI));
+        add(typeof(EnergyMediator_UGUI));
+        add(typeof(RewardHandleMediator_UGUI));
+        add(typeof(EventMapMediator_UGUI));
+        HomeScreens.AddMediators(add);
+        MailTemplates.AddMediators(add);
     }
 }

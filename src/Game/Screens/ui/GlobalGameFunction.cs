@@ -111,12 +111,15 @@ public class GlobalGameFunction
         return follower;
     }
 
-    /// <summary>Calls back once the entry's first pass has ended; an entry already past its end is an error and never calls back.</summary>
-    public static void OnSpineAnimationEndCallBack(TrackEntry track, Action animationEndCallBack)
+    /// <summary>
+    /// Calls back once the entry's first pass has ended; an entry already past its end is an error and never calls
+    /// back. The wait runs on the caller's behaviour, so it ends with it.
+    /// </summary>
+    public static void OnSpineAnimationEndCallBack(GameBehaviour runner, TrackEntry track, Action animationEndCallBack)
     {
         if (track.AnimationTime < track.AnimationEnd)
         {
-            Promises.CoroutineRunner.StartRoutine<object?>(WaitForComplete(track, animationEndCallBack), null);
+            runner.StartCoroutine(WaitForComplete(track, animationEndCallBack));
         }
         else
         {
@@ -124,8 +127,8 @@ public class GlobalGameFunction
         }
     }
 
-    public static void OnSpineAnimationEndCallBack(SkeletalAnimationBase spine, Action animationEndCallBack) =>
-        OnSpineAnimationEndCallBack(spine.AnimationState!.GetCurrent(0)!, animationEndCallBack);
+    public static void OnSpineAnimationEndCallBack(GameBehaviour runner, SkeletalAnimationBase spine, Action animationEndCallBack) =>
+        OnSpineAnimationEndCallBack(runner, spine.AnimationState!.GetCurrent(0)!, animationEndCallBack);
 
     private static System.Collections.IEnumerator WaitForComplete(TrackEntry track, Action callback)
     {

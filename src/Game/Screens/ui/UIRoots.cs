@@ -25,7 +25,7 @@ public static class UIRoots
         canvasObject.AddComponent<GraphicRaycaster>();
         for (int layer = 0; layer < LAYER_COUNT; layer++)
         {
-            UIRootComponent.Create("UILayer", canvasObject.transform, layer);
+            UIRootComponent.Create("UILayer", canvasObject.transform, layer, ScreensRun.Of(framework).ViewManager);
         }
         EngineObject.DontDestroyOnLoad(canvasObject);
         EnsureInputGate(framework);
@@ -35,12 +35,14 @@ public static class UIRoots
     /// <summary>The event system and its gate; made once.</summary>
     public static BlockInput EnsureInputGate(AppFramework framework)
     {
-        if (ScreensRun.Of(framework).InputGate.Gate is { } gate && gate.eventSystem is { IsDestroyed: false } own && ReferenceEquals(own, EventSystem.current))
+        InputGate inputGate = ScreensRun.Of(framework).InputGate;
+        if (inputGate.Gate is { } gate && gate.eventSystem is { IsDestroyed: false } own && ReferenceEquals(own, EventSystem.current))
         {
             return gate;
         }
         GameObject host = EventSystem.current is { IsDestroyed: false } es ? es.gameObject : new GameObject("EventSystem", typeof(EventSystem));
         BlockInput block = host.GetComponent<BlockInput>() ?? host.AddComponent<BlockInput>();
+        block.Serve(inputGate);
         block.eventSystem = host.GetComponent<EventSystem>();
         EngineObject.DontDestroyOnLoad(host);
         return block;

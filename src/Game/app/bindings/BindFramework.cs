@@ -33,6 +33,9 @@ public static class BindFramework
         binder.Bind<ILoom>().ToValue(MainThreadQueue.Of(framework)).CrossContext();
         binder.Bind<IBlockInput>().ToValue(ScreensRun.Of(framework).InputGate).CrossContext();
         binder.Bind<IEventBus>().ToValue(framework.Events).CrossContext();
+        binder.Bind<ResourceReload>().ToValue(ContentRun.Of(framework).Reload).CrossContext();
+        binder.Bind<TutorialOverlay>().ToValue(ScreensRun.Of(framework).Tutorial).CrossContext();
+        binder.Bind<IActionRunner>().ToValue(new ActionRunner(framework.Actions)).CrossContext();
         binder.Bind<IDeviceClock>().ToValue(new DeviceClock()).CrossContext();
         binder.Bind<IServiceSettings>().ToValue(new ApplicationServiceSettings()).CrossContext();
         binder.Bind<IBuildRecord>().ToValue(new BuiltInBuildRecord()).CrossContext();

@@ -16,10 +16,13 @@ public class RestartHelper : GameBehaviour
     /// <summary>The ending application's queue, handed over by the scene that makes the helper.</summary>
     public ILoom loom = null!;
 
+    /// <summary>The ending run's memory release, handed over with the queue.</summary>
+    public ResourceReload reload = null!;
+
     protected override void Start()
     {
         loom.CancelAll();
-        ResourcesReloadManager.ClearAll();
+        reload.ClearAll();
         // Left registered, the old mediators would handle every event a second time beside the new ones.
         InjectMediators_UGUI.RemoveAll();
         var destroyed = new HashSet<GameObject>();

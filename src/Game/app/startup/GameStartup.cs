@@ -108,7 +108,18 @@ public static class GameStartup
         ViewTemplates.Register(MapTables);
         MatchScreenTemplates.Register();
         TutorialTemplates.Register();
+        // the screens name the mediators they need; the application keeps the list its start-up makes them from
+        ViewTemplates.AddMediators(AddMediator);
+        MatchScreenTemplates.AddMediators(AddMediator);
         Resources.RegisterTemplate(MATCH_TEMPLATE, BuildMatchTemplate);
+    }
+
+    private static void AddMediator(Type type)
+    {
+        if (!InjectMediators_UGUI.Mediators.Contains(type))
+        {
+            InjectMediators_UGUI.Mediators.Add(type);
+        }
     }
 
     private static void RegisterScenes()
@@ -117,7 +128,13 @@ public static class GameStartup
         SceneManager.Register(SplashLoading.LOADING_SCENE, _ => BuildLoading());
         SceneManager.Register(LoadingHandler.MAIN_SCENE, _ => BuildMain());
         MatchTemplate.contextView = typeof(GameContextView);
-        SceneManager.Register(RESTART_SCENE, _ => new GameObject("Restart").AddComponent<RestartHelper>().loom = MainThreadQueue.Of(pirel.Base.AppFramework.Current));
+        SceneManager.Register(RESTART_SCENE, _ =>
+        {
+            pirel.Base.AppFramework ending = pirel.Base.AppFramework.Current;
+            RestartHelper helper = new GameObject("Restart").AddComponent<RestartHelper>();
+            helper.loom = MainThreadQueue.Of(ending);
+            helper.reload = pirel.ContentRun.Of(ending).Reload;
+        });
         SceneManager.SetBuildScenes(SPLASH_SCENE, SplashLoading.LOADING_SCENE, LoadingHandler.MAIN_SCENE);
     }
 

@@ -110,6 +110,10 @@ public sealed class GameGlueTests : IDisposable
         Assert.Single(view.GetComponents<Animator>());
     }
 
+    private sealed class Caller : GameBehaviour
+    {
+    }
+
     [Fact]
     public void EndCallbackComesAfterTheFirstPass()
     {
@@ -120,7 +124,8 @@ public sealed class GameGlueTests : IDisposable
         Engine.Current.Step(0.01f);
         TrackEntry entry = GlobalGameFunction.PlaySpineAnimationSafe(spine, "idle", false);
         int calls = 0;
-        GlobalGameFunction.OnSpineAnimationEndCallBack(entry, () => calls++);
+        var caller = new GameObject("caller").AddComponent<Caller>();
+        GlobalGameFunction.OnSpineAnimationEndCallBack(caller, entry, () => calls++);
 
         for (int i = 0; i < 10; i++)
         {

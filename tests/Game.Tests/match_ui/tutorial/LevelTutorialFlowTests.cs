@@ -32,7 +32,7 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
 
     public new void Dispose()
     {
-        BlockInput.ResetForTests();
+        TestGate.Reset();
         base.Dispose();
     }
 

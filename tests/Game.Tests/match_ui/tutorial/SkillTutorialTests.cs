@@ -28,7 +28,7 @@ public class SkillTutorialTests : UiFixture, IDisposable
 
     public new void Dispose()
     {
-        BlockInput.ResetForTests();
+        TestGate.Reset();
         base.Dispose();
     }
 

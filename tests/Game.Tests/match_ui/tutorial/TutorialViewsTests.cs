@@ -108,7 +108,7 @@ public class TutorialViewsTests : UiFixture
     }
 
     private UIViewArgs.OpenPopupMessageViewArg? RatingQuestion(Func<string?, bool>? openUrl = null) =>
-        TutorialPictureBookView_UGUI.EvaluateQuestion(rating.user, rating.levels, rating.settings, Container.GetInstance<ILedger>(), openUrl);
+        TutorialPictureBookView_UGUI.EvaluateQuestion(rating.user, rating.levels, rating.settings, Container.GetInstance<ILedger>(), tutorialShown: false, openUrl);
 
     [Fact]
     public void The_rating_question_opens_the_configured_address_once_and_marks_the_player_as_asked()
@@ -190,7 +190,7 @@ public class TutorialViewsTests : UiFixture
 
         Assert.True(rating.user.IsTutorialComplete(2));
         Assert.Equal(-1, view.curTutorId);
-        Assert.False(UITutorialView_UGUI.isTutorial);
+        Assert.False(view.isTutorial);
     }
 
     [Fact]
@@ -232,7 +232,7 @@ public class TutorialViewsTests : UiFixture
         StepSeconds(0.2f);
 
         Assert.False(tutorial.panelWords.activeInHierarchy);
-        Assert.False(UITutorialView_UGUI.isTutorial);
+        Assert.False(tutorial.isTutorial);
         Assert.True(rating.user.IsTutorialComplete(2));
     }
 
@@ -250,7 +250,8 @@ public class TutorialViewsTests : UiFixture
 
         Assert.Equal(3, view.curTutorId);
         Assert.True(view.panelWords!.activeInHierarchy);
-        Assert.True(UITutorialView_UGUI.isTutorial);
+        Assert.True(view.isTutorial);
+        Assert.True(Container.GetInstance<TutorialOverlay>().Shown);
     }
 
     [Fact]

@@ -130,7 +130,7 @@ public sealed class HomePopupTests : AppFixture
         StepSeconds(2f);
         Assert.Null(Open<LoginBonusView_UGUI>());
         Assert.True(Bound<IUser>().isNewLoginBonus);
-        Assert.False(BlockInput.IsBlocked);
+        Assert.False(TestGate.IsBlocked);
     }
 
     [Fact]
@@ -195,7 +195,7 @@ public sealed class HomePopupTests : AppFixture
         EnterHome(Day1, cleared: 1);
         StepUntil(() => Open<LoginBonusView_UGUI>() != null, 3f);
         CloseCalendar();
-        StepUntil(() => !BlockInput.IsBlocked, 10f);
+        StepUntil(() => !TestGate.IsBlocked, 10f);
         Transform menu = Open<MapScreenView_UGUI>()!.transform.Find("MenuBt")!;
         Assert.NotNull(menu.GetComponent<HomeMenuButtonClick>());
         menu.GetComponent<Button>()!.onClick.Invoke();

@@ -87,7 +87,7 @@ public sealed class KeptGiftRestartTests : AppFixture
         AppEvents.Raise(this, new RefreshMailsDataArg());
         StepSeconds(0.2f);
         AppEvents.Raise(this, new OneKeyRceiveAllMailsRewardArg { isFriendMail = false });
-        StepUntil(() => UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true) != null && !BlockInput.IsBlocked, 3f);
+        StepUntil(() => UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true) != null && !TestGate.IsBlocked, 3f);
         PopupButton confirm = UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true)!._currentPanelView!
             .GetComponentsInChildren<PopupButton>(true).First(b => b.role == PopupButton.Role.Confirm);
         PointerTaps.Tap(confirm);

@@ -28,7 +28,7 @@ public sealed class MapAfterQuitTests : ScreenRoadFixture
 
     /// <summary>What a wait that timed out was looking at.</summary>
     private static string State() => "phase " + Match()?.GetInstance<IGamePhases>().currentType + ", start popup " + UIManager.GetUIComponent<MapLevelStartView_UGUI>(true)?.gameObject.activeInHierarchy
-        + ", blocked " + BlockInput.IsBlocked + ", loading " + UIManager.GetUIComponent<LoadingLevelView_UGUI>(true)?.gameObject.activeInHierarchy;
+        + ", blocked " + TestGate.IsBlocked + ", loading " + UIManager.GetUIComponent<LoadingLevelView_UGUI>(true)?.gameObject.activeInHierarchy;
 
     /// <summary>
     /// Steps until the condition holds, within as many frames as <paramref name="maxSeconds"/> hold at 60 a second: a

@@ -73,7 +73,7 @@ public sealed class ShopPopupTests : ShopFixture
         Step(2);
         Assert.Equal(PhaseType.Pausing, phases.currentType);
         // the level's tutorial holds the input a moment as its next step starts
-        StepUntil(() => !BlockInput.IsBlocked, 5f);
+        StepUntil(() => !TestGate.IsBlocked, 5f);
         Tap(popup.okBtn!, 2f);
         Assert.Null(UIManager.GetUIComponent<NotEnoughView_UGUI>(onlyActivedUI: true));
         Assert.NotEqual(PhaseType.Pausing, phases.currentType);

@@ -28,6 +28,7 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
     [Inject] private ILevelList? levelList { get; set; }
     [Inject] private ISettings? settings { get; set; }
     [Inject] private ILedger? ledger { get; set; }
+    [Inject] private TutorialOverlay tutorial = null!;
 
     public GameObject? book;
     public Image? imageBackground;
@@ -112,7 +113,7 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
     /// <summary>Asks once for a store rating, never while a UI tutorial runs or before the rating level.</summary>
     public void CheckOpenEvaluateView()
     {
-        if (EvaluateQuestion(player, levelList, settings, ledger) is { } question)
+        if (EvaluateQuestion(player, levelList, settings, ledger, tutorial.Shown) is { } question)
         {
             uiManager.OpenUI<PopupMessageView_UGUI>(question);
         }
@@ -122,7 +123,7 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
     /// The rating question, or none when it is not to be asked now. Its address goes to the opener, the
     /// platform's by default (web addresses only, never through a shell).
     /// </summary>
-    public static UIViewArgs.OpenPopupMessageViewArg? EvaluateQuestion(IUser? player, ILevelList? levels, ISettings? settings, ILedger? ledger, Func<string?, bool>? openUrl = null)
+    public static UIViewArgs.OpenPopupMessageViewArg? EvaluateQuestion(IUser? player, ILevelList? levels, ISettings? settings, ILedger? ledger, bool tutorialShown, Func<string?, bool>? openUrl = null)
     {
         Func<string?, bool> open = openUrl ?? Application.OpenURL;
         if (player is not { } user || user.isOpenedEvaluateView)
@@ -130,7 +131,7 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
             return null;
         }
         int level = levels?.currentLevelIndex ?? 0;
-        if (level < (settings?.clearedLevelIDToEvaluate ?? 0) || UITutorialView_UGUI.isTutorial)
+        if (level < (settings?.clearedLevelIDToEvaluate ?? 0) || tutorialShown)
         {
             return null;
         }

@@ -42,6 +42,8 @@ namespace Vaspo.Kelto
         private IBlockInput blockInput = null!;
         [Inject]
         private IEventBus eventBus = null!;
+        [Inject]
+        private TutorialOverlay overlay = null!;
 
         public const string TUTORIAL_TAG = "Tutorial";
         public const string PICTURE_BOOK_VIEW = nameof(TutorialPictureBookView_UGUI);
@@ -54,11 +56,11 @@ namespace Vaspo.Kelto
         public static readonly string[] _ListViews = ["AchievementView_UGUI", "AvatarView_UGUI", "GameMenuView_UGUI", MAP_VIEW];
         public static readonly string[] SkillSteps = ["0_Skill", "1_Skill", "2_Skill", "3_Skill"];
 
-        /// <summary>Whether a UI tutorial of the running application shows a step now.</summary>
-        public static bool isTutorial
+        /// <summary>Whether a UI tutorial of the run shows a step now.</summary>
+        public bool isTutorial
         {
-            get => Run.TutorialShown;
-            private set => Run.TutorialShown = value;
+            get => overlay.Shown;
+            private set => overlay.Shown = value;
         }
 
         [Inject] private IUser? player { get; set; }
@@ -88,15 +90,12 @@ namespace Vaspo.Kelto
 
         private IUser? user;
 
-        /// <summary>Whether the world map's level list may scroll; the map reads it while a map step runs.</summary>
-        public static bool mapScrollLocked
+        /// <summary>Whether the world map's level list is held still while a map step runs.</summary>
+        private bool mapScrollLocked
         {
-            get => Run.MapScrollLocked;
-            private set => Run.MapScrollLocked = value;
+            get => overlay.MapScrollLocked;
+            set => overlay.MapScrollLocked = value;
         }
-
-        // the overlay is one per application, and so is what it says of the running tutorial
-        private static ScreensRun Run => ScreensRun.Of(AppFramework.Current);
 
         private void OnUIInit(BaseEventArg? arg)
         {
@@ -566,13 +565,6 @@ namespace Vaspo.Kelto
             {
                 posList[0].anchoredPosition = new Vector2(0f, 50f);
             }
-        }
-
-        /// <summary>For tests: no UI tutorial runs.</summary>
-        public static void ResetForTests()
-        {
-            isTutorial = false;
-            mapScrollLocked = false;
         }
     }
 }

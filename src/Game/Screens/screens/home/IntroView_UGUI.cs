@@ -30,6 +30,9 @@ public class IntroView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
+    [Inject]
+    private pirel.IActionRunner actions = null!;
+
     [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] private ILedger? ledger { get; set; }
@@ -77,7 +80,7 @@ public class IntroView_UGUI : GameBehaviour
     {
         eventBus?.RemoveAllEvent(this);
         // a delayed panel or start must not run on a title that is gone
-        pirel.ActionS.StopActions(gameObject, false);
+        actions?.StopActions(gameObject, false);
     }
 
     private void WillUIPopup(BaseEventArg? arg) => ScreenPopups.AskQuit(uiManager);

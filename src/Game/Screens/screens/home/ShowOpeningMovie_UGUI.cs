@@ -32,6 +32,9 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
+    [Inject]
+    private pirel.IActionRunner actions = null!;
+
     [Inject] private IAudioService? audioService { get; set; }
 
     public const string CLIP = "Tamborel/Video/opening.mp4";
@@ -113,7 +116,7 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
 
     /// <summary>The captions fade in one after another over the clip.</summary>
     // a skip's delayed end must not outlive a movie that played out meanwhile
-    protected override void OnDestroy() => pirel.ActionS.StopActions(gameObject, false);
+    protected override void OnDestroy() => actions?.StopActions(gameObject, false);
 
     protected override void Update()
     {

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // the static facade, kept for the tests only: nothing in the game calls it
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI.Events;
 using EngineTime = Gemhive.Platform.Core.Time;
@@ -6,7 +5,7 @@ using EngineTime = Gemhive.Platform.Core.Time;
 /// <summary>
 /// The input gate component of the screens: a switch over the UI event system. Input is blocked exactly
 /// while the event system is off; a timed lock reopens it on the fixed step. It serves the
-/// <see cref="InputGate"/> of the application it woke in; the static members reach the running engine's one.
+/// <see cref="InputGate"/> of the run that made it (<see cref="UIRoots.EnsureInputGate"/>).
 /// </summary>
 public class BlockInput : GameBehaviour
 {
@@ -17,19 +16,19 @@ public class BlockInput : GameBehaviour
     /// <summary>Seconds left of the running timed lock; 0 when none runs.</summary>
     public float blockInputTime;
 
-    public static BlockInput? Instance => InputGate.Current.Gate;
+    protected override void Awake() => eventSystem ??= GetComponent<EventSystem>();
 
-    /// <summary>True while the gate is closed; no gate means nothing blocks.</summary>
-    public static bool IsBlocked => InputGate.Current.IsBlocked;
-
-    protected override void Awake() => TakeEventSystem();
-
-    protected override void Start() => TakeEventSystem();
-
-    private void TakeEventSystem()
+    protected override void Start()
     {
-        _gate ??= InputGate.Current;
-        _gate.Take(this);
+        _gate?.Take(this);
+        eventSystem ??= GetComponent<EventSystem>();
+    }
+
+    /// <summary>Serves the run's gate: the gate works this component from now on.</summary>
+    internal void Serve(InputGate gate)
+    {
+        _gate = gate;
+        gate.Take(this);
         eventSystem ??= GetComponent<EventSystem>();
     }
 
@@ -78,9 +77,4 @@ public class BlockInput : GameBehaviour
             eventSystem.enabled = open;
         }
     }
-
-    internal static void ResetForTests() => InputGate.Current.Forget();
-
-    // Static short-hands for the many click handlers; without a gate they do nothing.
-    public static void Lock(float seconds) => InputGate.Current.Lock(seconds);
 }

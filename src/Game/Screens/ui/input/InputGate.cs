@@ -1,16 +1,10 @@
-#pragma warning disable RS0030 // the static facade, kept for the tests only: nothing in the game calls it
-using pirel.Base;
-
 /// <summary>
-/// The input gate of one application: it works the gate component the screens' event system carries, the
-/// one of this application; without a gate on screen nothing blocks.
+/// The input gate of one run: it works the gate component the screens' event system carries, the one the run
+/// made; without a gate on screen nothing blocks. The container hands it out as <see cref="IBlockInput"/>.
 /// </summary>
 public sealed class InputGate : IBlockInput
 {
     private BlockInput? gate;
-
-    /// <summary>The gate of the running engine's application.</summary>
-    public static InputGate Current => ScreensRun.Of(AppFramework.Current).InputGate;
 
     /// <summary>The gate component on screen; none once it went.</summary>
     public BlockInput? Gate => gate is { IsDestroyed: false } ? gate : null;
@@ -27,6 +21,7 @@ public sealed class InputGate : IBlockInput
 
     internal void Take(BlockInput component) => gate = component;
 
+    /// <summary>Lets the gate component go (a test's fresh start): nothing blocks until the next one is served.</summary>
     internal void Forget() => gate = null;
 
     internal void Release(BlockInput component)

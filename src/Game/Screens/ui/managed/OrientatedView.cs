@@ -123,6 +123,9 @@ public class ManagedView_UGUI : OrientatedView, IManagedView
     /// <summary>Frames the older toolkit's holder waits more than this one.</summary>
     protected virtual bool OlderToolkit => false;
 
+    /// <summary>The older toolkit's input gate, handed in by whoever makes the view; locked on show and hide.</summary>
+    public NGUIMask? olderGate;
+
     protected override void Awake() => animator ??= GetComponent<Animator>();
 
     public void Show()
@@ -141,7 +144,7 @@ public class ManagedView_UGUI : OrientatedView, IManagedView
         }
         if (OlderToolkit)
         {
-            NGUIMask.CurrentInstance?.LockUI(MAX_UI_TRANSITION_DURATION);
+            olderGate?.LockUI(MAX_UI_TRANSITION_DURATION);
         }
     }
 
@@ -157,7 +160,7 @@ public class ManagedView_UGUI : OrientatedView, IManagedView
         }
         if (OlderToolkit)
         {
-            NGUIMask.CurrentInstance?.LockUI(MAX_UI_TRANSITION_DURATION);
+            olderGate?.LockUI(MAX_UI_TRANSITION_DURATION);
         }
     }
 

@@ -7,9 +7,13 @@ public sealed class ScreensRun : IRunPart
     private UIManagerConfig? viewConfig;
     private InputGate? inputGate;
     private UIStateChangeSave? stateChanges;
+    private EventBus? events;
 
     // each made on first use, as the view manager sets the view roots up when made
-    public UIManager ViewManager => viewManager ??= new UIManager();
+    public UIManager ViewManager => viewManager ??= new UIManager(this);
+
+    /// <summary>The run's event bus, where the views' life-cycle calls are announced.</summary>
+    public EventBus Events => events!;
 
     /// <summary>Where the view manager looks its templates up.</summary>
     public UIManagerConfig ViewConfig => viewConfig ??= new UIManagerConfig();
@@ -18,15 +22,14 @@ public sealed class ScreensRun : IRunPart
 
     public UIStateChangeSave StateChanges => stateChanges ??= new UIStateChangeSave();
 
-    /// <summary>The older screens' gate, while one is awake.</summary>
-    public NGUIMask? OlderGate { get; set; }
-
-    /// <summary>Whether a tutorial step shows (the overlay is one per run).</summary>
-    public bool TutorialShown { get; set; }
-
-    /// <summary>Whether the world map's level list may scroll while a map step runs.</summary>
-    public bool MapScrollLocked { get; set; }
+    /// <summary>The tutorial overlay's state (the overlay is one per run).</summary>
+    public TutorialOverlay Tutorial { get; } = new();
 
     /// <summary>The framework's screens part, made on first use.</summary>
-    public static ScreensRun Of(AppFramework framework) => RunParts.Of<ScreensRun>(ref framework.Screens);
+    public static ScreensRun Of(AppFramework framework)
+    {
+        ScreensRun run = RunParts.Of<ScreensRun>(ref framework.Screens);
+        run.events ??= framework.Events;
+        return run;
+    }
 }

@@ -30,10 +30,8 @@ public class UIEvent
 
     public static readonly string[] UI_CLASS_PATH = { "UIManager.cs", "UIRootComponent.cs" };
 
-    private AppFramework? _framework;
-
-    // the framework of the application whose view this is: the one of the engine the first call runs on
-    private AppFramework Framework => _framework ??= AppFramework.Current;
+    /// <summary>The run whose view this is, set by the root that holds the view.</summary>
+    internal ScreensRun run = null!;
 
     private static readonly (EventType type, string name)[] Handlers =
     {
@@ -122,7 +120,7 @@ public class UIEvent
                 break;
         }
         location.StopTimeSpanCalculate();
-        ScreensRun.Of(Framework).StateChanges.SaveUIStateChangedInfo(key, uiPrefab, location, type);
+        run.StateChanges.SaveUIStateChangedInfo(key, uiPrefab, location, type);
         DispatchUIStateChangedEvent(key, uiPrefab.prefab, type);
     }
 
@@ -230,11 +228,11 @@ public class UIEvent
         }
         record.uiKey = key;
         record.uiTarget = target;
-        Framework.Events.InvokeEvent(target, record);
+        run.Events.InvokeEvent(target, record);
     }
 
     private T? Make<T>()
-        where T : OnUIStateChangedBaseArg, new() => Framework.Events.HasEventID<T>() ? new T() : null;
+        where T : OnUIStateChangedBaseArg, new() => run.Events.HasEventID<T>() ? new T() : null;
 
     private static OnUIStateChangedBaseArg? Unsupported(EventType type)
     {

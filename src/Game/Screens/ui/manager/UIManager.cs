@@ -11,6 +11,11 @@ public partial class UIManager
 {
     private readonly List<UIRootComponent?> _roots = new();
 
+    /// <summary>The run this manager serves: its template paths, its bus, its record of view changes.</summary>
+    internal ScreensRun Run { get; }
+
+    internal UIManager(ScreensRun run) => Run = run;
+
     /// <summary>The view manager of the running engine's application.</summary>
     public static UIManager Current => ScreensRun.Of(AppFramework.Current).ViewManager;
 

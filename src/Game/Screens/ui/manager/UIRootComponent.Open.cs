@@ -102,6 +102,7 @@ public partial class UIRootComponent
         state._key = key;
         state._parent = go;
         state._uiRoot = this;
+        state._uiEvent.run = _manager.Run;
         return state;
     }
 
@@ -127,7 +128,7 @@ public partial class UIRootComponent
     /// <summary>Loads the key's template and makes an instance at the top of the scene.</summary>
     private UIPrefab? CreateUIPrefab(string key)
     {
-        UIManagerConfig config = ScreensRun.Of(Framework).ViewConfig;
+        UIManagerConfig config = _manager.Run.ViewConfig;
         string path = UIManagerConfig.ToLoadPath(config.GetFullPrefabPath(key));
         GameObject? template = pirel.ResourcesEx.LoadResourcesOrLocal<GameObject>(path);
         if (template is null)

@@ -19,8 +19,8 @@ public partial class UIRootComponent : GameBehaviour
 
     public int Count => _uiDictionary.Count;
 
-    /// <summary>A root for a layer under a parent; its index is set before it registers.</summary>
-    public static UIRootComponent Create(string name, Transform parent, int layerIndex)
+    /// <summary>A root of the manager's for a layer under a parent; its index and manager are set before it registers.</summary>
+    public static UIRootComponent Create(string name, Transform parent, int layerIndex, UIManager manager)
     {
         var go = new GameObject(name, typeof(RectTransform));
         go.SetActive(false);
@@ -29,23 +29,17 @@ public partial class UIRootComponent : GameBehaviour
         rect.Stretch();
         UIRootComponent root = go.AddComponent<UIRootComponent>();
         root._layerIndex = layerIndex;
+        root._manager = manager;
         go.SetActive(true);
         return root;
     }
 
-    private AppFramework? _framework;
-    private UIManager? _manager;
+    // the manager that made the root (handed in before it wakes)
+    private UIManager _manager = null!;
 
-    /// <summary>The application this root serves: the one it woke in.</summary>
-    private AppFramework Framework => _framework ??= AppFramework.Current;
+    private IUIManager Manager => _manager;
 
-    private IUIManager Manager => _manager ??= ScreensRun.Of(Framework).ViewManager;
-
-    protected override void Awake()
-    {
-        _manager = ScreensRun.Of(Framework).ViewManager;
-        _manager.AddRoot(this);
-    }
+    protected override void Awake() => _manager.AddRoot(this);
 
     protected override void OnDestroy() => _manager?.RemoveRoot(this);
 

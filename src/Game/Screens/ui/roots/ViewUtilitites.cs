@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Input;
-using pirel.Base;
 
 /// <summary>Child objects made from templates under a parent, taking the parent's layer throughout.</summary>
 public static class ViewUtilitites
@@ -59,13 +58,13 @@ public static class ViewUtilitites
     }
 }
 
-/// <summary>The older screens' input gate: a blocking overlay shown until the lock time has passed; locks only ever extend.</summary>
+/// <summary>
+/// The older screens' input gate: a blocking overlay shown until the lock time has passed; locks only ever extend.
+/// Whoever makes an older toolkit's view hands it the gate (<see cref="OrientatedView.olderGate"/>).
+/// </summary>
 public class NGUIMask : GameBehaviour
 {
     public const float BUTTON_CLICK_LOCK_TIME = 0.4f;
-
-    /// <summary>The running application's gate, while one is awake.</summary>
-    public static NGUIMask? CurrentInstance => ScreensRun.Of(AppFramework.Current).OlderGate;
 
     public GameObject? mask;
     public float nextUnlockTime;
@@ -81,19 +80,7 @@ public class NGUIMask : GameBehaviour
         }
     }
 
-    protected override void Awake()
-    {
-        isAcceptInput = true;
-        ScreensRun.Of(AppFramework.Current).OlderGate = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (CurrentInstance == this)
-        {
-            ScreensRun.Of(AppFramework.Current).OlderGate = null;
-        }
-    }
+    protected override void Awake() => isAcceptInput = true;
 
     public bool LockUI(float delayTime)
     {

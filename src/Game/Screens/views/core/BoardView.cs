@@ -50,6 +50,12 @@ public class BoardView : GameBehaviour
     /// <summary>The match's audio for the item views' effects, handed over with the bus; a bare board plays none.</summary>
     public IAudioService? audio;
 
+    /// <summary>The run's action runner, handed over with the bus, for the item views' looks; a bare board's views stop none.</summary>
+    public pirel.IActionRunner? actions;
+
+    // the scene's sprite registry, found once for every view the board makes
+    private SpriteRegistry? sprites;
+
     // the pool lives with the match objects, so it goes when the match is removed
     protected override void Awake() => EnsureMatchPool(transform.root == transform ? null : transform.root);
 
@@ -112,10 +118,16 @@ public class BoardView : GameBehaviour
         {
             instance.gameObject.AddComponent<ComponentView>();
         }
+        if (sprites == null || sprites.IsDestroyed)
+        {
+            sprites = RegistryView.Tagged();
+        }
+        instance.GetComponent<RegistryView>()?.UseRegistry(sprites);
         if (instance.GetComponent<ComponentView>() is ComponentView view)
         {
             view.effectPackages = effectPackages;
             view.audio = audio;
+            view.actions = actions;
             view.SetToInitalState();
             return view;
         }

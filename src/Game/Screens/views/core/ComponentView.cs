@@ -27,6 +27,9 @@ public class ComponentView : ItemViewBase, IComponentView
     /// <summary>The match's audio, from the board that made the view, for its effects receiver.</summary>
     public IAudioService? audio;
 
+    /// <summary>The run's action runner, from the board that made the view, to stop the view's looks.</summary>
+    public pirel.IActionRunner? actions;
+
     /// <summary>
     /// The receivers are read once, the first time the view is handed out: a pooled copy wakes its root
     /// before its children turn active, so reading them in the root's awake call would miss them.
@@ -68,7 +71,7 @@ public class ComponentView : ItemViewBase, IComponentView
         {
             return;
         }
-        pirel.ActionS.StopActions(gameObject, true);
+        actions?.StopActions(gameObject, true);
         looking = false;
         Look(pirel.Sequeue.Create(pirel.DelayTime.Create(delay), pirel.ShakeRepeat.Create(new Vector3(distance, 0f), 1, seconds)));
         Vector3 tilt = new(0f, 0f, degrees);
@@ -88,7 +91,7 @@ public class ComponentView : ItemViewBase, IComponentView
         if (looking)
         {
             looking = false;
-            pirel.ActionS.StopActionByTag(gameObject, LOOK_TAG, true);
+            actions?.StopActionByTag(gameObject, LOOK_TAG, true);
         }
     }
 

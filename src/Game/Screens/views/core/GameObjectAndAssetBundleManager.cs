@@ -70,7 +70,7 @@ public class GameObjectAndAssetBundleManager : GameBehaviour
             {
                 yield return null;
             }
-            GameObject? loaded = EffectPackages.Load(bundle, asset);
+            GameObject? loaded = EffectPackages.Build(bundle, asset);
             if (loaded == null)
             {
                 ViewLog.EngineError("Failed to GetAsset from request");
@@ -109,7 +109,7 @@ public class GameObjectAndAssetBundleManager : GameBehaviour
         }
         if (!assetBundlePath_prefab_map.TryGetValue(key, out GameObject? template) || template.IsDestroyed)
         {
-            template = EffectPackages.Load(assetbundeName, assetName);
+            template = EffectPackages.Build(assetbundeName, assetName);
             if (template == null)
             {
                 return false;
@@ -189,14 +189,8 @@ public class GameObjectAndAssetBundleManager : GameBehaviour
                 DestroyImmediate(template);
             }
         }
-        foreach (string key in assetBundlePath_prefab_map.Keys)
-        {
-            EffectPackages.Unload(SplitKey(key).bundle);
-        }
         assetBundlePath_prefab_map.Clear();
     }
-
-    public void UnloadAssetBundle(string assetbundeName, bool isRemoveAssets) => EffectPackages.Unload(assetbundeName);
 
     public GameObject? GetThemeWidgetsInstance(string theme_widgets_prefab)
     {

@@ -1,5 +1,4 @@
 using Gemhive.Platform.Core;
-using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -11,31 +10,15 @@ public class ItemEffectPool : GameBehaviour
     public int[] amountToBuffer = [];
     public int defaultBufferAmount = 3;
 
-    public static ItemEffectPool? instance
-    {
-        get
-        {
-            ViewsRun kept = ViewsRun.Of(AppFramework.Current);
-            if (kept.EffectPool == null || kept.EffectPool.IsDestroyed)
-            {
-                kept.EffectPool = FindObjectOfType<ItemEffectPool>();
-            }
-            return kept.EffectPool;
-        }
-    }
-
+    // the scene keeps one: a second one goes as it wakes
     protected override void Awake()
     {
-        ViewsRun kept = ViewsRun.Of(AppFramework.Current);
-        if (kept.EffectPool == null || kept.EffectPool.IsDestroyed)
-        {
-            kept.EffectPool = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else if (kept.EffectPool != this)
+        if (FindObjectsOfType<ItemEffectPool>().Any(other => other != this))
         {
             Destroy(gameObject);
+            return;
         }
+        DontDestroyOnLoad(gameObject);
     }
 
     protected override void Start()
@@ -96,6 +79,4 @@ public class ItemEffectPool : GameBehaviour
         }
         return null;
     }
-
-    // one pool per application
 }

@@ -1,39 +1,46 @@
 using Gemhive.Platform.Core;
 using pirel;
-using pirel.Base;
 
 namespace Vaspo.Kelto;
 
-/// <summary>Base of the item views: finds the sprite and effect registries once by tag and keeps them.</summary>
+/// <summary>Base of the item views: finds the scene's sprite registry by tag when first asked and keeps it while it lives.</summary>
 public class RegistryView : GameBehaviour
 {
     public const string SPRITE_REGISTRY_TAG = "SpriteRegistry";
     public const string ANIMATION_REGISTRY_TAG = "AnimationRegistry";
 
-    public static SpriteRegistry? spriteRegistry
+    private SpriteRegistry? foundSprites;
+
+    public SpriteRegistry? spriteRegistry
     {
         get
         {
-            ViewsRun found = ViewsRun.Of(AppFramework.Current);
-            if (found.FoundSprites == null || found.FoundSprites.IsDestroyed)
+            if (foundSprites == null || foundSprites.IsDestroyed)
             {
-                found.FoundSprites = FindOne<SpriteRegistry>(SPRITE_REGISTRY_TAG, "Could not find SpriteRegistry");
+                foundSprites = Tagged();
+                if (foundSprites == null)
+                {
+                    ViewLog.Assert("Could not find SpriteRegistry");
+                }
             }
-            return found.FoundSprites;
+            return foundSprites;
         }
     }
 
-    public static EffectRegistry? animationRegistry
+    /// <summary>The registry the maker found (the board finds it once for all its views); none leaves the view to find it.</summary>
+    public void UseRegistry(SpriteRegistry? registry)
     {
-        get
+        if (registry != null && !registry.IsDestroyed)
         {
-            ViewsRun found = ViewsRun.Of(AppFramework.Current);
-            if (found.FoundEffects == null || found.FoundEffects.IsDestroyed)
-            {
-                found.FoundEffects = FindOne<EffectRegistry>(ANIMATION_REGISTRY_TAG, "Could not find AnimationRegistry");
-            }
-            return found.FoundEffects;
+            foundSprites = registry;
         }
+    }
+
+    /// <summary>The scene's one registry tagged for the item views, or none (none or several tagged).</summary>
+    public static SpriteRegistry? Tagged()
+    {
+        GameObject[] tagged = GameObject.FindGameObjectsWithTag(SPRITE_REGISTRY_TAG);
+        return tagged.Length == 1 ? tagged[0].GetComponent<SpriteRegistry>() : null;
     }
 
     /// <summary>A new instance of a resource template, or null when the path holds none.</summary>
@@ -45,17 +52,4 @@ public class RegistryView : GameBehaviour
         }
         return EngineObject.Instantiate(template);
     }
-
-    private static T? FindOne<T>(string tag, string missing) where T : class
-    {
-        GameObject[] tagged = GameObject.FindGameObjectsWithTag(tag);
-        if (tagged.Length == 1 && tagged[0].GetComponent<T>() is T found)
-        {
-            return found;
-        }
-        ViewLog.Assert(missing);
-        return null;
-    }
-
-    // the registries found in the application's scene, kept by that application
 }

@@ -1,27 +1,25 @@
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
-using pirel.Base;
 
 namespace Vaspo.Kelto;
 
-/// <summary>Sprites by name, collected from its own sprite renderers and those of every sprite container.</summary>
+/// <summary>
+/// Sprites by name, collected from its own sprite renderers and those of every sprite container. The scene holds
+/// one: a second one goes as it wakes. Containers that started before it are collected when it starts, later ones
+/// add themselves.
+/// </summary>
 public class SpriteRegistry : GameBehaviour
 {
-    /// <summary>The application's registry, once one has started.</summary>
-    public static SpriteRegistry? spriteRegistry
-    {
-        get => Shared.StartedSprites;
-        private set => Shared.StartedSprites = value;
-    }
-
-    // the scene's registry and its waiting containers belong to the application whose scene it is
-    private static ViewsRun Shared => ViewsRun.Of(AppFramework.Current);
+    private bool started;
 
     public readonly Dictionary<string, Sprite> nameSpriteMap = new(StringComparer.Ordinal);
 
+    /// <summary>The scene's registry once it has started, or none.</summary>
+    public static SpriteRegistry? Started() => FindObjectsOfType<SpriteRegistry>().FirstOrDefault(r => r.started);
+
     protected override void Awake()
     {
-        if (spriteRegistry != null && !spriteRegistry.IsDestroyed && spriteRegistry != this)
+        if (Started() is { } running && running != this)
         {
             Destroy(gameObject);
         }
@@ -29,43 +27,19 @@ public class SpriteRegistry : GameBehaviour
 
     protected override void Start()
     {
-        if (spriteRegistry != null && !spriteRegistry.IsDestroyed && spriteRegistry != this)
+        if (Started() is { } running && running != this)
         {
             return;
         }
         AddSprites(gameObject);
-        ViewsRun shared = Shared;
-        foreach (GameObject container in shared.WaitingContainers)
+        foreach (SpriteContainer container in FindObjectsOfType<SpriteContainer>(includeInactive: true))
         {
-            if (!container.IsDestroyed)
+            if (container.started)
             {
-                AddSprites(container);
+                AddSprites(container.gameObject);
             }
         }
-        shared.WaitingContainers.Clear();
-        shared.StartedSprites = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (spriteRegistry == this)
-        {
-            spriteRegistry = null;
-        }
-    }
-
-    /// <summary>A container that starts before the registry waits in the queue; later ones are added at once.</summary>
-    public static void AddSpriteContainer(GameObject spriteContainer)
-    {
-        ViewsRun shared = Shared;
-        if (shared.StartedSprites != null && !shared.StartedSprites.IsDestroyed)
-        {
-            shared.StartedSprites.AddSprites(spriteContainer);
-        }
-        else
-        {
-            shared.WaitingContainers.Add(spriteContainer);
-        }
+        started = true;
     }
 
     /// <summary>The first sprite of a name wins.</summary>

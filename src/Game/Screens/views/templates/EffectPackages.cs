@@ -1,7 +1,6 @@
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
-using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -61,10 +60,8 @@ public static class EffectPackages
         ["purple"] = Palette.Purple,
     };
 
+    // code, the same for every application: a package is built into the asking application's templates
     private static readonly Dictionary<string, Func<GameObject>> builders = new(StringComparer.Ordinal);
-
-    // which packages an application loaded is its own; the builders above are code, the same for all
-    private static HashSet<string> Loaded => ViewsRun.Of(AppFramework.Current).LoadedPackages;
 
     static EffectPackages()
     {
@@ -100,18 +97,7 @@ public static class EffectPackages
     /// <summary>Packages are made of code, so nothing outside this table can be requested.</summary>
     public static bool CanLoad(string bundle, string asset) => builders.ContainsKey(GameObjectAndAssetBundleManager.Key(bundle, asset));
 
-    public static GameObject? Load(string bundle, string asset)
-    {
-        string key = GameObjectAndAssetBundleManager.Key(bundle, asset);
-        if (!builders.TryGetValue(key, out Func<GameObject>? build))
-        {
-            return null;
-        }
-        Loaded.Add(bundle);
-        return Resources.BuildTemplate(build);
-    }
-
-    public static void Unload(string bundle) => Loaded.Remove(bundle);
-
-    public static int LoadedCount => Loaded.Count;
+    /// <summary>A new template of the package, or null for a key outside the table.</summary>
+    public static GameObject? Build(string bundle, string asset) =>
+        builders.TryGetValue(GameObjectAndAssetBundleManager.Key(bundle, asset), out Func<GameObject>? build) ? Resources.BuildTemplate(build) : null;
 }

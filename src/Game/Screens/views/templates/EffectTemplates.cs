@@ -35,12 +35,13 @@ public static class EffectTemplates
 
     private static readonly Color Electric = new(0.55f, 0.9f, 1f);
 
-    // the templates go into the application's resources, so each application keeps its own record of them
-    private static List<string> Names => PerApplication<Registration>.Current.names;
+    // the names are code, the same in every application; the templates go into each application's resources
+    private static readonly List<string> names = new();
 
+    /// <summary>Registers the templates in the running application's resources, unless they are there.</summary>
     public static void Register()
     {
-        if (Names.Count > 0 && Resources.Load<GameObject>(FOLDER + SCORE) != null)
+        if (Resources.Load<GameObject>(FOLDER + SCORE) != null)
         {
             return;
         }
@@ -68,10 +69,7 @@ public static class EffectTemplates
 
     public static GameObject? Get(string name)
     {
-        if (Names.Count == 0)
-        {
-            Register();
-        }
+        Register();
         return Resources.Load<GameObject>(FOLDER + name);
     }
 
@@ -79,7 +77,7 @@ public static class EffectTemplates
     public static IEnumerable<EffectView> All()
     {
         Register();
-        foreach (string name in Names.ToList())
+        foreach (string name in Names())
         {
             if (Get(name)?.GetComponent<EffectView>() is EffectView view)
             {
@@ -88,12 +86,22 @@ public static class EffectTemplates
         }
     }
 
+    private static string[] Names()
+    {
+        lock (names)
+        {
+            return names.ToArray();
+        }
+    }
+
     private static void Add(string name, Func<GameObject> build)
     {
-        List<string> names = Names;
-        if (!names.Contains(name))
+        lock (names)
         {
-            names.Add(name);
+            if (!names.Contains(name))
+            {
+                names.Add(name);
+            }
         }
         Resources.RegisterTemplate(FOLDER + name, build);
     }
@@ -279,10 +287,5 @@ public static class EffectTemplates
         skeleton.skeletonData = new Gemhive.Platform.Animation.SkeletonData(sprite).Add(animation, seconds, Gemhive.Platform.Animation.ProceduralLook.PopIn);
         go.SetActive(false);
         return skeleton;
-    }
-
-    private sealed class Registration
-    {
-        public readonly List<string> names = new();
     }
 }

@@ -14,21 +14,29 @@ public static partial class ItemTemplates
     /// <summary>Pairing codes a level may give portals; each has a template.</summary>
     public const string PORTAL_CODES = "0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ";
 
-    /// <summary>The paths registered in the running application.</summary>
-    public static IReadOnlyList<string> Paths => Registered.paths;
+    // the paths are code, the same in every application; the templates go into each application's resources
+    private static readonly List<string> paths = new();
 
-    // the templates go into the application's resources, so each application keeps its own record of them
-    private static Registration Registered => PerApplication<Registration>.Current;
+    /// <summary>The paths <see cref="Register"/> registers, in its order.</summary>
+    public static IReadOnlyList<string> Paths
+    {
+        get
+        {
+            lock (paths)
+            {
+                return paths.ToArray();
+            }
+        }
+    }
 
+    /// <summary>Registers the board's templates in the running application's resources, unless they are there.</summary>
     public static void Register()
     {
-        List<string> paths = Registered.paths;
         // a reset of the resources (tests, a new engine) drops the templates: register them again
-        if (paths.Count > 0 && Resources.Load<GameObject>(PrefabAssetPath.BOARD_ITEM_LAYER) != null)
+        if (Resources.Load<GameObject>(PrefabAssetPath.BOARD_ITEM_LAYER) != null)
         {
             return;
         }
-        paths.Clear();
         SortingLayer.Define(SortingLayers);
         EffectTemplates.Register();
         Add(PrefabAssetPath.BOARD_ITEM_LAYER, ItemBuilder.LayerTemplate);
@@ -44,7 +52,13 @@ public static partial class ItemTemplates
 
     private static void Add(string path, Func<GameObject> build)
     {
-        Registered.paths.Add(path);
+        lock (paths)
+        {
+            if (!paths.Contains(path))
+            {
+                paths.Add(path);
+            }
+        }
         Resources.RegisterTemplate(path, build);
     }
 
@@ -76,9 +90,4 @@ public static partial class ItemTemplates
             .Done();
 
     private static string Name(string path) => path[(path.LastIndexOf('/') + 1)..];
-
-    private sealed class Registration
-    {
-        public readonly List<string> paths = new();
-    }
 }

@@ -97,13 +97,15 @@ public partial class ActionS
     }
 
     /// <summary>Queues a removal, applied at the end of the next runner step; nothing for an action never registered.</summary>
-    public static void AddRemove(GameObject? key, ActionS action)
+    public static void AddRemove(GameObject? key, ActionS action) => AddRemove(Runner, key, action);
+
+    private static void AddRemove(RunnerState state, GameObject? key, ActionS action)
     {
         if (action.isRemoved || !action._isAdded)
         {
             return;
         }
-        Runner._listRemove.Add(new RemoveData(key, action));
+        state._listRemove.Add(new RemoveData(key, action));
         action.isRemoved = true;
         action.isPlaying = false;
         action._isAdded = false;
@@ -171,13 +173,14 @@ public partial class ActionS
     }
 
     /// <summary>Visits the target's registered actions (or, when it has none, its pending registrations) until the visitor says stop.</summary>
-    private static void _DoActions(GameObject? target, SS_CALLFUN_1_B visitor)
+    private static void _DoActions(GameObject? target, SS_CALLFUN_1_B visitor) => _DoActions(Runner, target, visitor);
+
+    private static void _DoActions(RunnerState state, GameObject? target, SS_CALLFUN_1_B visitor)
     {
         if (target is null)
         {
             return;
         }
-        RunnerState state = Runner;
         if (state._mapActions.TryGetValue(target, out List<ActionS>? list))
         {
             for (int i = 0; i < list.Count; i++)
@@ -253,9 +256,12 @@ public partial class ActionS
         }
     }
 
-    private static void StopWhere(GameObject? target, Func<ActionS, bool> match, bool isPlayEndWithDirectly, bool single)
+    private static void StopWhere(GameObject? target, Func<ActionS, bool> match, bool isPlayEndWithDirectly, bool single) =>
+        StopWhere(Runner, target, match, isPlayEndWithDirectly, single);
+
+    private static void StopWhere(RunnerState state, GameObject? target, Func<ActionS, bool> match, bool isPlayEndWithDirectly, bool single)
     {
-        _DoActions(target, a =>
+        _DoActions(state, target, a =>
         {
             if (!match(a))
             {
@@ -265,10 +271,17 @@ public partial class ActionS
             {
                 a.PlayEndDirectly();
             }
-            AddRemove(target, a);
+            AddRemove(state, target, a);
             return !single;
         });
     }
+
+    // on the runner itself (the framework's), for the injected ActionRunner
+    internal void StopStepped(GameObject? target, bool isPlayEndWithDirectly) =>
+        StopWhere(_runnerState ??= new RunnerState(), target, _ => true, isPlayEndWithDirectly, false);
+
+    internal void StopSteppedByTag(GameObject? target, int actionTag, bool isPlayEndWithDirectly) =>
+        StopWhere(_runnerState ??= new RunnerState(), target, a => a.Tag == actionTag, isPlayEndWithDirectly, false);
 
     public static void StopActions(GameObject? target, bool isPlayEndWithDirectly) => StopWhere(target, _ => true, isPlayEndWithDirectly, false);
 

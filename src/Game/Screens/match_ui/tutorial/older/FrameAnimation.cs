@@ -18,7 +18,8 @@ public class SpriteFrameAnimation : GameBehaviour
     public void RebuildSpriteList()
     {
         frames.Clear();
-        for (int i = 1; SpriteRegistry.spriteRegistry?.GetSprite(namePrefix + "_" + i.ToString("00", CultureInfo.InvariantCulture)) is { } frame; i++)
+        SpriteRegistry? registry = SpriteRegistry.Started();
+        for (int i = 1; registry?.GetSprite(namePrefix + "_" + i.ToString("00", CultureInfo.InvariantCulture)) is { } frame; i++)
         {
             frames.Add(frame);
         }
@@ -76,7 +77,7 @@ public class FrameAnimation : GameBehaviour
             SpriteRenderer bodyShadow = animationLayers[count - 1];
             bodyShadow.gameObject.SetActive(true);
             bodyShadow.sortingOrder = baseDepth - 1;
-            bodyShadow.sprite = SpriteRegistry.spriteRegistry?.GetSprite("shadow_body");
+            bodyShadow.sprite = SpriteRegistry.Started()?.GetSprite("shadow_body");
             animationLayers[(count - 1) / 2].gameObject.SetActive(false);
         }
         for (int i = 0; i + DELTA_SHADOW < count - 1; i++)
@@ -91,7 +92,7 @@ public class FrameAnimation : GameBehaviour
             }
             slot.gameObject.SetActive(true);
             slot.sortingOrder = baseDepth + slot.sortingOrder;
-            slot.sprite = SpriteRegistry.spriteRegistry?.GetSprite(layer.animationName + "_01");
+            slot.sprite = SpriteRegistry.Started()?.GetSprite(layer.animationName + "_01");
             SpriteFrameAnimation animation = slot.GetComponent<SpriteFrameAnimation>() ?? slot.gameObject.AddComponent<SpriteFrameAnimation>();
             animation.loop = isLoop;
             animation.framesPerSecond = layer.fpaps;
@@ -100,7 +101,7 @@ public class FrameAnimation : GameBehaviour
             animation.Play();
             shadow.gameObject.SetActive(true);
             shadow.sortingOrder = baseDepth - 1;
-            shadow.sprite = SpriteRegistry.spriteRegistry?.GetSprite("shadow_" + layer.animationName);
+            shadow.sprite = SpriteRegistry.Started()?.GetSprite("shadow_" + layer.animationName);
         }
     }
 }
