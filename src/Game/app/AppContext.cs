@@ -13,11 +13,9 @@ public class AppContext : KeltoContext
     {
     }
 
-    // Taken before the base constructor binds: the framework of the application this context starts.
-    private readonly pirel.Base.AppFramework framework = pirel.Base.AppFramework.Current;
-
-    public AppContext(object view)
-        : base(view)
+    /// <param name="root">Names the framework of the application this context starts; it is the context's view.</param>
+    public AppContext(IAppRoot root)
+        : base(root)
     {
     }
 
@@ -29,7 +27,7 @@ public class AppContext : KeltoContext
 
     protected override void MapBindings()
     {
-        BindFramework.Bind(InjectionBinder, framework);
+        BindFramework.Bind(InjectionBinder, ((IAppRoot)View).framework);
         base.MapBindings();
     }
 

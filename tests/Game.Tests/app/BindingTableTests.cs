@@ -88,7 +88,7 @@ public sealed class BindingTableTests : AppFixture
     {
         Gemhive.Platform.Core.Engine.Reset();
         GameStartupForTables();
-        var app = new AppContext(new object());
+        var app = new AppContext(new AppRoot(pirel.Base.AppFramework.Current));
         var binder = new InjectionBinder();
         binder.Bind<ICrossContextSignalCache>().To<CrossContextSignalCache>().ToSingleton();
         var match = new CommandBinder(binder);

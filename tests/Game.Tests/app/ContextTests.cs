@@ -40,7 +40,7 @@ public sealed class ContextTests : AppFixture
         GameStartup.Register();
         Lines.Clear();
         ServicesObject();
-        var app = new AppContext(new object());
+        var app = new AppContext(new AppRoot(pirel.Base.AppFramework.Current));
         IInjectionBinder binder = app.InjectionBinder;
 
         // The asynchronous chain ran inside the constructor: shared signals, shared models, app commands.
@@ -66,7 +66,7 @@ public sealed class ContextTests : AppFixture
     {
         GameStartup.Register();
         ServicesObject();
-        var app = new AppContext(new object());
+        var app = new AppContext(new AppRoot(pirel.Base.AppFramework.Current));
         app.StartSync();
         var traced = new System.Collections.Concurrent.ConcurrentQueue<string>();
         Action<string> trace = traced.Enqueue;
@@ -95,7 +95,7 @@ public sealed class ContextTests : AppFixture
         GameStartup.Register();
         Lines.Clear();
         ServicesObject();
-        var app = new AppContext(new object());
+        var app = new AppContext(new AppRoot(pirel.Base.AppFramework.Current));
         app.StartSync();
         var match = new ChildContext(new object());
 
@@ -113,7 +113,7 @@ public sealed class ContextTests : AppFixture
     {
         GameStartup.Register();
         Lines.Clear();
-        var app = new AppContext(new object());
+        var app = new AppContext(new AppRoot(pirel.Base.AppFramework.Current));
         try
         {
             app.StartSync();
@@ -137,7 +137,7 @@ public sealed class ContextTests : AppFixture
         GameStartup.Register();
         Lines.Clear();
         ServicesObject(except: typeof(LocalizationService));
-        var app = new AppContext(new object());
+        var app = new AppContext(new AppRoot(pirel.Base.AppFramework.Current));
         app.StartSync();
 
         string[] lines = Lines.Select(l => l.line).ToArray();
@@ -156,7 +156,7 @@ public sealed class ContextTests : AppFixture
         UIRoots.Create(pirel.Base.AppFramework.Current);
         Gemhive.Game.Tests.Ui.InjectedView.RegisterTemplate();
         ServicesObject(except: typeof(Quenda.Services.QuendaHook));
-        var app = new AppContext(new object());
+        var app = new AppContext(new AppRoot(pirel.Base.AppFramework.Current));
         app.StartSync();
 
         Assert.IsType<Quenda.Services.OfflineQuendaService>(app.InjectionBinder.GetInstance<Quenda.Services.IQuendaService>());
@@ -171,7 +171,7 @@ public sealed class ContextTests : AppFixture
         GameStartup.Register();
         Lines.Clear();
         ServicesObject();
-        var app = new AppContext(new object());
+        var app = new AppContext(new AppRoot(pirel.Base.AppFramework.Current));
         app.StartSync();
         app.commandBinder.Bind<SaveUserSignal>().To<CountingCommand>().Weak();
         CountingCommand.Runs = 0;

@@ -27,7 +27,7 @@ public sealed class InitialSyncTests : AppFixture
         services.GetComponent<UserDataService>()!.WriteToDisk(stored.ExportLocal());
         this.AddEvent<GameDataEventArgs.InitialSyncDataImediateArg>((_, _) => heard.Add("immediate"));
         this.AddEvent<GameDataEventArgs.RefreshLevelProgressArg>((_, _) => heard.Add("tables"));
-        var app = new AppContext(new object());
+        var app = new AppContext(new AppRoot(pirel.Base.AppFramework.Current));
         app.StartSync();
         return app;
     }

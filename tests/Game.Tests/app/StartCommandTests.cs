@@ -19,7 +19,7 @@ public sealed class StartCommandTests : AppFixture
         {
             services.AddComponent(row.Component);
         }
-        app = new AppContext(new object());
+        app = new AppContext(new AppRoot(pirel.Base.AppFramework.Current));
         app.StartSync();
     }
 

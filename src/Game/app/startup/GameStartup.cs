@@ -38,9 +38,10 @@ public static class GameStartup
     /// <summary>As <see cref="Start(bool, bool)"/>, the first splash showing the emblem <paramref name="splashEmblem"/> paints (<see cref="StartupArt.PaintEmblemAhead"/>).</summary>
     public static void Start(bool headless, bool afterFirstFrame, Task<Texture2D>? splashEmblem)
     {
+        var root = new Root(pirel.Base.AppFramework.For(Engine.Current));
         // The framework's own start comes before the first scene: its data folder, log and action runner.
-        pirel.GameInitProcess.CheckGameStartStatus();
-        pirel.GameInitProcess.StartApplicationCallBack();
+        pirel.GameInitProcess.CheckGameStartStatus(root.framework);
+        pirel.GameInitProcess.StartApplicationCallBack(root.framework);
         Own.splashEmblem = splashEmblem;
         if (afterFirstFrame)
         {
@@ -50,12 +51,21 @@ public static class GameStartup
         {
             RegisterTemplates();
         }
-        RegisterScenes();
+        RegisterScenes(root);
         if (headless)
         {
             Log.Info("APP : HEADLESS RUN: THE SAME ROAD, NO WINDOW, SILENT SOUND");
         }
         SceneManager.LoadScene(0);
+    }
+
+    /// <summary>
+    /// The start-up's root on its engine: the framework made there (what the application started so far, then each
+    /// run's splash's), handed to the scenes it builds and through them to the title, the services and the container.
+    /// </summary>
+    private sealed class Root(pirel.Base.AppFramework framework)
+    {
+        public pirel.Base.AppFramework framework = framework;
     }
 
     // the running application's start-up
@@ -76,7 +86,7 @@ public static class GameStartup
     public static void Register()
     {
         RegisterTemplates();
-        RegisterScenes();
+        RegisterScenes(new Root(pirel.Base.AppFramework.For(Engine.Current)));
     }
 
     private static void RegisterTemplates()
@@ -89,19 +99,20 @@ public static class GameStartup
         Resources.RegisterTemplate(MATCH_TEMPLATE, BuildMatchTemplate);
     }
 
-    private static void RegisterScenes()
+    private static void RegisterScenes(Root root)
     {
-        SceneManager.Register(SPLASH_SCENE, _ => BuildSplash());
-        SceneManager.Register(SplashLoading.LOADING_SCENE, _ => BuildLoading());
-        SceneManager.Register(LoadingHandler.MAIN_SCENE, _ => BuildMain());
+        SceneManager.Register(SPLASH_SCENE, _ => BuildSplash(root));
+        SceneManager.Register(SplashLoading.LOADING_SCENE, _ => BuildLoading(root.framework));
+        SceneManager.Register(LoadingHandler.MAIN_SCENE, _ => BuildMain(root.framework));
         MatchTemplate.contextView = typeof(GameContextView);
-        SceneManager.Register(RESTART_SCENE, _ => new GameObject("Restart").AddComponent<RestartHelper>().loom = MainThreadQueue.Of(pirel.Base.AppFramework.Current));
+        // the ending run's queue: the next splash starts a fresh framework
+        SceneManager.Register(RESTART_SCENE, _ => new GameObject("Restart").AddComponent<RestartHelper>().loom = MainThreadQueue.Of(root.framework));
         SceneManager.SetBuildScenes(SPLASH_SCENE, SplashLoading.LOADING_SCENE, LoadingHandler.MAIN_SCENE);
     }
 
-    private static void BuildSplash()
+    private static void BuildSplash(Root root)
     {
-        StartFramework();
+        root.framework = StartFramework(root.framework.Engine);
         Camera camera = StartupArt.Camera(Night);
         camera.cullingMask = 1 << SPLASH_LAYER;
         Started started = Own;
@@ -118,26 +129,28 @@ public static class GameStartup
     /// framework is made here, on its engine, before the title opens views and long before the container
     /// exists. A restart's splash gets a fresh one and the old one's queued work and subscriptions go.
     /// </summary>
-    private static void StartFramework()
+    private static pirel.Base.AppFramework StartFramework(Engine engine)
     {
-        BindFramework.BeforeContainer(pirel.Base.AppFramework.Start(Engine.Current));
+        pirel.Base.AppFramework framework = pirel.Base.AppFramework.Start(engine);
+        BindFramework.BeforeContainer(framework);
+        return framework;
     }
 
-    private static void BuildLoading()
+    private static void BuildLoading(pirel.Base.AppFramework framework)
     {
         Camera camera = StartupArt.Camera(Night);
         camera.depth = 1;
         camera.cullingMask = ~(1 << SPLASH_LAYER);
         if (GameObject.Find("UIRoot") == null)
         {
-            UIRoots.Create(pirel.Base.AppFramework.Current);
+            UIRoots.Create(framework);
         }
         var handlerObject = new GameObject("LoadingHandler") { tag = LoadingHandler.TAG };
         var content = new GameObject("Content");
         StartupArt.Background("Background", -100).transform.SetParent(content.transform, false);
         LoadingHandler handler = handlerObject.AddComponent<LoadingHandler>();
-        handler.uiManager = ScreensRun.Of(pirel.Base.AppFramework.Current).ViewManager;
-        handler.viewConfig = ScreensRun.Of(pirel.Base.AppFramework.Current).ViewConfig;
+        handler.uiManager = ScreensRun.Of(framework).ViewManager;
+        handler.viewConfig = ScreensRun.Of(framework).ViewConfig;
         handler.content = content;
         handler.loadingAnimation = StartupArt.Title(content.transform, new Vector3(0, 3.4f, 0));
         handler.buttonSkipAnimation = SkipButton(handler);
@@ -168,7 +181,7 @@ public static class GameStartup
         return root;
     }
 
-    private static void BuildMain()
+    private static void BuildMain(pirel.Base.AppFramework framework)
     {
         new GameObject("GameRoot") { tag = AppConstants.GAME_ROOT_TAG };
         var services = new GameObject("Services") { tag = BindServices.SERVICES_TAG };
@@ -177,12 +190,11 @@ public static class GameStartup
             services.AddComponent(row.Component);
         }
         // the backend client raises from its start, long before the container exists
-        pirel.Base.AppFramework framework = pirel.Base.AppFramework.Current;
         var texts = pirel.LocalizationTexts.Of(framework);
         services.GetComponent<Quenda.Services.QuendaHook>()?.Service.Use(framework.Events, texts);
         services.GetComponent<LocalizationService>()?.Use(texts);
         services.AddComponent<NotificationPush>();
         services.AddComponent<CrashReportInit>();
-        new GameObject("AppContextView").AddComponent<AppContextView>();
+        new GameObject("AppContextView").AddComponent<AppContextView>().framework = framework;
     }
 }

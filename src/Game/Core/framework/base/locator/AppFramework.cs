@@ -6,7 +6,7 @@ namespace pirel.Base;
 /// <summary>
 /// What one run of an application keeps: its texts, main-thread queue and event bus, the framework's helpers (the
 /// log sink, the settings file, the pools, the action runner, the language), and the parts the upper layers keep
-/// for the run (<see cref="Content"/>, <see cref="Match"/>, <see cref="Screens"/>, <see cref="Views"/>: the view manager, the input gate,
+/// for the run (<see cref="Content"/>, <see cref="Screens"/>, <see cref="Views"/>: the view manager, the input gate,
 /// the screen audio). Made where the application starts, on its engine; the container binds its services, and a
 /// platform callback (a component's update, pool-thread work) finds it through the engine it runs on. A restart
 /// starts a fresh one on the same engine, so everything here goes with the run; what lives as long as the
@@ -22,7 +22,6 @@ public sealed class AppFramework
     private volatile bool ended;
     private ILog? logSink;
     private IRunPart? content;
-    private IRunPart? match;
     private IRunPart? screens;
     private IRunPart? views;
     private Log? standardLog;
@@ -85,9 +84,6 @@ public sealed class AppFramework
     /// <summary>What the content layer keeps for the run (its scenes, audio, pools and downloads); it names its own type.</summary>
     public ref IRunPart? Content => ref content;
 
-    /// <summary>What the match keeps for the run.</summary>
-    public ref IRunPart? Match => ref match;
-
     /// <summary>What the screens keep for the run (the view manager, the input gate).</summary>
     public ref IRunPart? Screens => ref screens;
 
@@ -137,7 +133,6 @@ public sealed class AppFramework
         language.Forget();
         prefabHolder.Forget();
         content = null;
-        match = null;
         screens = null;
         views = null;
     }
