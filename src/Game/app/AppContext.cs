@@ -27,7 +27,9 @@ public class AppContext : KeltoContext
 
     protected override void MapBindings()
     {
-        BindFramework.Bind(InjectionBinder, ((IAppRoot)View).framework);
+        var root = (IAppRoot)View;
+        BindFramework.Bind(InjectionBinder, root.framework);
+        InjectionBinder.Bind<MapTables>().ToValue(root.mapTables).CrossContext();
         base.MapBindings();
     }
 

@@ -7,8 +7,12 @@ public class AppContextView : GameBehaviour, IAppRoot
 {
     public AppContext? context { get; private set; }
 
-    /// <summary>The application's framework, handed over by the scene that makes the view.</summary>
-    public pirel.Base.AppFramework framework { get; set; } = null!;
+    /// <summary>The start-up's root, handed over by the scene that makes the view.</summary>
+    public IAppRoot root { get; set; } = null!;
+
+    public pirel.Base.AppFramework framework => root.framework;
+
+    public MapTables mapTables => root.mapTables;
 
     protected override void Start()
     {

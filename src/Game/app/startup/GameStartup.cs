@@ -45,11 +45,11 @@ public static class GameStartup
         Own.splashEmblem = splashEmblem;
         if (afterFirstFrame)
         {
-            Own.splashShown = RegisterTemplates;
+            Own.splashShown = () => RegisterTemplates(root);
         }
         else
         {
-            RegisterTemplates();
+            RegisterTemplates(root);
         }
         RegisterScenes(root);
         if (headless)
@@ -61,11 +61,14 @@ public static class GameStartup
 
     /// <summary>
     /// The start-up's root on its engine: the framework made there (what the application started so far, then each
-    /// run's splash's), handed to the scenes it builds and through them to the title, the services and the container.
+    /// run's splash's), handed to the scenes it builds and through them to the title, the services and the container,
+    /// and the tables the map's templates are drawn from, which the container's view injection fills.
     /// </summary>
-    private sealed class Root(pirel.Base.AppFramework framework)
+    private sealed class Root(pirel.Base.AppFramework framework) : IAppRoot
     {
-        public pirel.Base.AppFramework framework = framework;
+        public pirel.Base.AppFramework framework { get; set; } = framework;
+
+        public MapTables mapTables { get; } = new();
     }
 
     // the running application's start-up
@@ -75,25 +78,24 @@ public static class GameStartup
         public Action? splashShown;
         // painted beside the window's opening, for the first splash only
         public Task<Texture2D>? splashEmblem;
-        public readonly MapTables mapTables = new();
     }
 
     private static Started Own => Vaspo.Kelto.PerApplication<Started>.Current;
 
-    /// <summary>What the application's map templates are drawn from: handed to them here, filled by the view injection at start-up.</summary>
-    internal static MapTables MapTables => Own.mapTables;
-
-    public static void Register()
+    /// <summary>Registers the templates and scenes on the running engine; the root names its framework and map tables for a context made on it.</summary>
+    public static IAppRoot Register()
     {
-        RegisterTemplates();
-        RegisterScenes(new Root(pirel.Base.AppFramework.For(Engine.Current)));
+        var root = new Root(pirel.Base.AppFramework.For(Engine.Current));
+        RegisterTemplates(root);
+        RegisterScenes(root);
+        return root;
     }
 
-    private static void RegisterTemplates()
+    private static void RegisterTemplates(Root root)
     {
         Log.Info("APP : STARTING " + AppConstants.GAME_NAME + " " + BuildEnvironmentConfig.current.appVersion);
         AudioTemplates.Register();
-        ViewTemplates.Register(MapTables);
+        ViewTemplates.Register(root.mapTables);
         MatchScreenTemplates.Register();
         TutorialTemplates.Register();
         Resources.RegisterTemplate(MATCH_TEMPLATE, BuildMatchTemplate);
@@ -103,7 +105,7 @@ public static class GameStartup
     {
         SceneManager.Register(SPLASH_SCENE, _ => BuildSplash(root));
         SceneManager.Register(SplashLoading.LOADING_SCENE, _ => BuildLoading(root.framework));
-        SceneManager.Register(LoadingHandler.MAIN_SCENE, _ => BuildMain(root.framework));
+        SceneManager.Register(LoadingHandler.MAIN_SCENE, _ => BuildMain(root));
         MatchTemplate.contextView = typeof(GameContextView);
         // the ending run's queue: the next splash starts a fresh framework
         SceneManager.Register(RESTART_SCENE, _ => new GameObject("Restart").AddComponent<RestartHelper>().loom = MainThreadQueue.Of(root.framework));
@@ -181,8 +183,9 @@ public static class GameStartup
         return root;
     }
 
-    private static void BuildMain(pirel.Base.AppFramework framework)
+    private static void BuildMain(Root root)
     {
+        pirel.Base.AppFramework framework = root.framework;
         new GameObject("GameRoot") { tag = AppConstants.GAME_ROOT_TAG };
         var services = new GameObject("Services") { tag = BindServices.SERVICES_TAG };
         foreach (BindServices.Row row in BindServices.Services)
@@ -195,6 +198,6 @@ public static class GameStartup
         services.GetComponent<LocalizationService>()?.Use(texts);
         services.AddComponent<NotificationPush>();
         services.AddComponent<CrashReportInit>();
-        new GameObject("AppContextView").AddComponent<AppContextView>().framework = framework;
+        new GameObject("AppContextView").AddComponent<AppContextView>().root = root;
     }
 }
