@@ -30,7 +30,6 @@ public sealed class AppFramework
     private pirel.XMLHelper? xml;
     private pirel.ActionS? actions;
     private readonly pirel.RunComponent<pirel.LanguageManager> language = new(keepAcrossScenes: false);
-    private readonly pirel.RunComponent<global::PrefabPoolCompnnet> prefabHolder = new(keepAcrossScenes: true);
 
     private AppFramework(Engine engine)
     {
@@ -77,9 +76,6 @@ public sealed class AppFramework
     public pirel.ActionDelegate? ActionDriver { get; set; }
 
     public pirel.RunComponent<pirel.LanguageManager> Language => language;
-
-    /// <summary>The holder recycled scene objects are parked under.</summary>
-    public pirel.RunComponent<global::PrefabPoolCompnnet> PrefabHolder => prefabHolder;
 
     /// <summary>What the content layer keeps for the run (its scenes, audio, pools and downloads); it names its own type.</summary>
     public ref IRunPart? Content => ref content;
@@ -131,7 +127,6 @@ public sealed class AppFramework
         actions = null;
         ActionDriver = null;
         language.Forget();
-        prefabHolder.Forget();
         content = null;
         screens = null;
         views = null;
