@@ -42,10 +42,10 @@ public static class GameStartup
         // The framework's own start comes before the first scene: its data folder, log and action runner.
         pirel.GameInitProcess.CheckGameStartStatus(root.framework);
         pirel.GameInitProcess.StartApplicationCallBack(root.framework);
-        Own.splashEmblem = splashEmblem;
+        root.splashEmblem = splashEmblem;
         if (afterFirstFrame)
         {
-            Own.splashShown = () => RegisterTemplates(root);
+            root.splashShown = () => RegisterTemplates(root);
         }
         else
         {
@@ -69,18 +69,13 @@ public static class GameStartup
         public pirel.Base.AppFramework framework { get; set; } = framework;
 
         public MapTables mapTables { get; } = new();
-    }
 
-    // the running application's start-up
-    private sealed class Started
-    {
         // handed to the next splash built, which runs it once its first frame is shown
         public Action? splashShown;
+
         // painted beside the window's opening, for the first splash only
         public Task<Texture2D>? splashEmblem;
     }
-
-    private static Started Own => Vaspo.Kelto.PerApplication<Started>.Current;
 
     /// <summary>Registers the templates and scenes on the running engine; the root names its framework and map tables for a context made on it.</summary>
     public static IAppRoot Register()
@@ -117,13 +112,12 @@ public static class GameStartup
         root.framework = StartFramework(root.framework.Engine);
         Camera camera = StartupArt.Camera(Night);
         camera.cullingMask = 1 << SPLASH_LAYER;
-        Started started = Own;
-        Texture2D? painted = started.splashEmblem?.GetAwaiter().GetResult();
-        started.splashEmblem = null;
+        Texture2D? painted = root.splashEmblem?.GetAwaiter().GetResult();
+        root.splashEmblem = null;
         GameObject emblem = StartupArt.Emblem(SPLASH_EMBLEM, 3f, 1, painted);
         emblem.layer = SPLASH_LAYER;
-        new GameObject("Splash").AddComponent<SplashLoading>().whenShown = started.splashShown;
-        started.splashShown = null;
+        new GameObject("Splash").AddComponent<SplashLoading>().whenShown = root.splashShown;
+        root.splashShown = null;
     }
 
     /// <summary>
