@@ -69,7 +69,7 @@ public class PossibleMovesBenchmark
         level.Update(JSON.Deserialize(json)!);
         var binder = new InjectionBinder();
         var commands = new CommandBinder(binder);
-        BindFramework.Bind(binder);
+        BindFramework.Bind(binder, pirel.Base.AppFramework.Current);
         binder.Bind<ISettings>().ToValue(new Vaspo.Kelto.Settings());
         binder.Bind<IColors>().ToValue(new Colors());
         binder.Bind<ILevel>().ToValue(level);

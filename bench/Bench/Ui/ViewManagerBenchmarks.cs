@@ -22,7 +22,7 @@ public class ViewManagerBenchmarks
         UIRoots.Create(pirel.Base.AppFramework.Current);
         // the popup takes the framework's services, as in the game
         var binder = new InjectionBinder();
-        BindFramework.Bind(binder);
+        BindFramework.Bind(binder, pirel.Base.AppFramework.Current);
         views = binder.GetInstance<IUIManager>();
         views.SetInjector(binder);
         Engine.Current.Step(1f / 60f);

@@ -13,11 +13,9 @@ public class AppContext : KeltoContext
     {
     }
 
-    // Taken before the base constructor binds: the framework of the application this context starts.
-    private readonly pirel.Base.AppFramework framework = pirel.Base.AppFramework.Current;
-
-    public AppContext(object view)
-        : base(view)
+    /// <param name="root">Names the framework of the application this context starts; it is the context's view.</param>
+    public AppContext(IAppRoot root)
+        : base(root)
     {
     }
 
@@ -29,7 +27,9 @@ public class AppContext : KeltoContext
 
     protected override void MapBindings()
     {
-        BindFramework.Bind(InjectionBinder, framework);
+        var root = (IAppRoot)View;
+        BindFramework.Bind(InjectionBinder, root.framework);
+        InjectionBinder.Bind<MapTables>().ToValue(root.mapTables).CrossContext();
         base.MapBindings();
     }
 

@@ -21,6 +21,8 @@ public abstract class KeltoContext : Context
         // A match's chain has bound its seeded source by now: its id is the match's first draw, so every seed
         // replays the matches it always did. Other contexts draw theirs from nothing shared.
         _id = InjectionBinder.GetBinding<SeededRandom>() != null ? InjectionBinder.GetInstance<SeededRandom>().NextInt(100000) : Random.Shared.Next(100000);
+        // the framework its container binds (every game context's): the trace's line goes to that application
+        _trace.made = InjectionBinder.GetBinding<pirel.Base.AppFramework>() != null ? InjectionBinder.GetInstance<pirel.Base.AppFramework>() : null;
     }
 
     public ICommandBinder commandBinder { get; private set; } = null!;
@@ -80,7 +82,7 @@ public abstract class KeltoContext : Context
     private sealed class DestructionTrace
     {
         // the finalizer thread runs no engine: the line goes to the application the context was made in
-        private readonly pirel.Base.AppFramework? made = pirel.Base.AppFramework.OfFlow;
+        public pirel.Base.AppFramework? made;
 
         ~DestructionTrace()
         {

@@ -13,8 +13,8 @@ public sealed class AppCommandRoadTests : AppFixture
     [Fact]
     public void A_sign_in_conflict_is_kept_in_the_social_model_for_the_account_screens()
     {
-        GameStartup.Register();
-        var app = new AppContext(new object());
+        IAppRoot root = GameStartup.Register();
+        var app = new AppContext(root);
         var conflict = new IdentityConflict(
             new IdentityConflictWithContinuation(ConflictType.OldIdStateVsNewId, _ => default, Maybe<Passport>.Nothing, new Passport(), Maybe<string>.Nothing), _ => { });
 
@@ -26,8 +26,8 @@ public sealed class AppCommandRoadTests : AppFixture
     [Fact]
     public void The_tracking_commands_run_in_the_application_without_a_backend()
     {
-        GameStartup.Register();
-        var app = new AppContext(new object());
+        IAppRoot root = GameStartup.Register();
+        var app = new AppContext(root);
         IInjectionBinder binder = app.InjectionBinder;
 
         binder.GetInstance<TrackSignal>().Dispatch(TrackingCallId.EndOfRound);

@@ -87,8 +87,7 @@ public sealed class BindingTableTests : AppFixture
     public void EverySignalBoundToACommandHasDistinctParameterTypes()
     {
         Gemhive.Platform.Core.Engine.Reset();
-        GameStartupForTables();
-        var app = new AppContext(new object());
+        var app = new AppContext(GameStartupForTables());
         var binder = new InjectionBinder();
         binder.Bind<ICrossContextSignalCache>().To<CrossContextSignalCache>().ToSingleton();
         var match = new CommandBinder(binder);
@@ -105,7 +104,7 @@ public sealed class BindingTableTests : AppFixture
         });
     }
 
-    private static void GameStartupForTables() => GameStartup.Register();
+    private static IAppRoot GameStartupForTables() => GameStartup.Register();
 
     private static Type[] ValueTypes(Type signal)
     {

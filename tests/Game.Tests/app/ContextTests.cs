@@ -37,10 +37,10 @@ public sealed class ContextTests : AppFixture
     [Fact]
     public void CreationRunsTheBindingsAndStartSyncRunsTheSetUpInOrder()
     {
-        GameStartup.Register();
+        IAppRoot root = GameStartup.Register();
         Lines.Clear();
         ServicesObject();
-        var app = new AppContext(new object());
+        var app = new AppContext(root);
         IInjectionBinder binder = app.InjectionBinder;
 
         // The asynchronous chain ran inside the constructor: shared signals, shared models, app commands.
@@ -64,9 +64,9 @@ public sealed class ContextTests : AppFixture
     [Fact]
     public void AContextLeftGoesInOneCollectionAndItsEndIsStillTraced()
     {
-        GameStartup.Register();
+        IAppRoot root = GameStartup.Register();
         ServicesObject();
-        var app = new AppContext(new object());
+        var app = new AppContext(root);
         app.StartSync();
         var traced = new System.Collections.Concurrent.ConcurrentQueue<string>();
         Action<string> trace = traced.Enqueue;
@@ -92,10 +92,10 @@ public sealed class ContextTests : AppFixture
     [Fact]
     public void AMatchSeesTheSharedServicesButNotTheApplicationOnes()
     {
-        GameStartup.Register();
+        IAppRoot root = GameStartup.Register();
         Lines.Clear();
         ServicesObject();
-        var app = new AppContext(new object());
+        var app = new AppContext(root);
         app.StartSync();
         var match = new ChildContext(new object());
 
@@ -111,9 +111,9 @@ public sealed class ContextTests : AppFixture
     [Fact]
     public void NoServicesObjectIsLoggedForEveryServiceAndTheChainGoesOn()
     {
-        GameStartup.Register();
+        IAppRoot root = GameStartup.Register();
         Lines.Clear();
-        var app = new AppContext(new object());
+        var app = new AppContext(root);
         try
         {
             app.StartSync();
@@ -134,10 +134,10 @@ public sealed class ContextTests : AppFixture
     [Fact]
     public void AMissingComponentIsLoggedAndTheOthersAreStillBound()
     {
-        GameStartup.Register();
+        IAppRoot root = GameStartup.Register();
         Lines.Clear();
         ServicesObject(except: typeof(LocalizationService));
-        var app = new AppContext(new object());
+        var app = new AppContext(root);
         app.StartSync();
 
         string[] lines = Lines.Select(l => l.line).ToArray();
@@ -152,11 +152,11 @@ public sealed class ContextTests : AppFixture
     [Fact]
     public void WithoutTheBackendComponentTheOfflineClientIsBoundAndViewsTakeTheApplicationsModels()
     {
-        GameStartup.Register();
+        IAppRoot root = GameStartup.Register();
         UIRoots.Create(pirel.Base.AppFramework.Current);
         Gemhive.Game.Tests.Ui.InjectedView.RegisterTemplate();
         ServicesObject(except: typeof(Quenda.Services.QuendaHook));
-        var app = new AppContext(new object());
+        var app = new AppContext(root);
         app.StartSync();
 
         Assert.IsType<Quenda.Services.OfflineQuendaService>(app.InjectionBinder.GetInstance<Quenda.Services.IQuendaService>());
@@ -168,10 +168,10 @@ public sealed class ContextTests : AppFixture
     [Fact]
     public void ASecondBindingOfTheSaveSignalReplacesTheFirst()
     {
-        GameStartup.Register();
+        IAppRoot root = GameStartup.Register();
         Lines.Clear();
         ServicesObject();
-        var app = new AppContext(new object());
+        var app = new AppContext(root);
         app.StartSync();
         app.commandBinder.Bind<SaveUserSignal>().To<CountingCommand>().Weak();
         CountingCommand.Runs = 0;

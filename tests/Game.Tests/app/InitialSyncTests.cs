@@ -13,7 +13,7 @@ public sealed class InitialSyncTests : AppFixture
 
     private AppContext StartWithResults(int levels)
     {
-        GameStartup.Register();
+        IAppRoot root = GameStartup.Register();
         var services = new GameObject("Services") { tag = BindServices.SERVICES_TAG };
         foreach (BindServices.Row row in BindServices.Services)
         {
@@ -27,7 +27,7 @@ public sealed class InitialSyncTests : AppFixture
         services.GetComponent<UserDataService>()!.WriteToDisk(stored.ExportLocal());
         this.AddEvent<GameDataEventArgs.InitialSyncDataImediateArg>((_, _) => heard.Add("immediate"));
         this.AddEvent<GameDataEventArgs.RefreshLevelProgressArg>((_, _) => heard.Add("tables"));
-        var app = new AppContext(new object());
+        var app = new AppContext(root);
         app.StartSync();
         return app;
     }

@@ -56,6 +56,8 @@ public sealed class MatchLifecycleTests : AppFixture
         Assert.Contains(cache.signals, s => s is StartGameSignal);
         Assert.Contains(cache.signals, s => s is TurnEndSignal);
         Assert.Same(App.InjectionBinder.GetInstance<StartGameSignal>(), cache.signals.OfType<StartGameSignal>().Single());
+        // its objects carry no shock tuning: the explosion keeps its own timings
+        Assert.Null(match.InjectionBinder.GetInstance<ShockTuning>().times);
 
         App.InjectionBinder.GetInstance<RemoveGameSignal>().Dispatch();
         Step();

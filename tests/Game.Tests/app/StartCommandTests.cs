@@ -13,13 +13,13 @@ public sealed class StartCommandTests : AppFixture
 
     public StartCommandTests()
     {
-        GameStartup.Register();
+        IAppRoot root = GameStartup.Register();
         var services = new GameObject("Services") { tag = BindServices.SERVICES_TAG };
         foreach (BindServices.Row row in BindServices.Services)
         {
             services.AddComponent(row.Component);
         }
-        app = new AppContext(new object());
+        app = new AppContext(root);
         app.StartSync();
     }
 

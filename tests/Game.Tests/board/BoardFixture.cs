@@ -17,7 +17,7 @@ internal sealed class BoardFixture
         Random = MatchRandom.Bind(Binder, seed);
         Injected.With(Round, Random.seeded);
         Commands = new CommandBinder(Binder);
-        BindFramework.Bind(Binder);
+        BindFramework.Bind(Binder, pirel.Base.AppFramework.Current);
         var commands = Commands;
         Binder.Bind<ISettings>().ToValue(Settings);
         Binder.Bind<IColors>().ToValue(Colors);

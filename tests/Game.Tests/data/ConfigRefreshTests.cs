@@ -26,6 +26,7 @@ public class RefreshRig
     public readonly AvatarConfig avatars = new();
     public readonly LoadingLevelTipsConfig loadingTips = new();
     public readonly LoginBonusConfig loginBonus = new();
+    public readonly ConfigPlugs plugs = new();
 
     public RefreshRig()
     {
@@ -53,7 +54,8 @@ public class RefreshRig
         help,
         avatars,
         loadingTips,
-        loginBonus);
+        loginBonus,
+        plugs);
 }
 
 [RunsBesideOthers]
@@ -116,8 +118,9 @@ public class ConfigRefreshTests : DataFixture
     public void ReadersOfOtherPartsAreCalledWithTheirTables()
     {
         var seen = new List<string>();
-        RefreshFromConfig.externalReaders["picture_books"] = new Probe(seen);
-        new RefreshRig().Command().Execute();
+        var rig = new RefreshRig();
+        rig.plugs.readers["picture_books"] = new Probe(seen);
+        rig.Command().Execute();
         Assert.Equal(new[] { "picture_books" }, seen);
     }
 

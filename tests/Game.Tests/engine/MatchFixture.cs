@@ -37,7 +37,7 @@ internal sealed class MatchFixture
             typeof(AdjustColorSpawningPercentagesHelper), typeof(SpawnClusterConnections), typeof(HandleEndOfMoveHelper), typeof(CheckWinningConditionsHelper),
             typeof(HandleWinHelper), typeof(UpdateMovesUIHelper), typeof(UpdateScoreAndObjectivesUIHelper), typeof(MoveEndCompanionHelper),
             typeof(RecycleSystem), typeof(HandleDroppableHelper), typeof(SolveColorsHelper), typeof(StartNextSweepHelper), typeof(SweepNextColorHelper),
-            typeof(ReloadBeforeHandleItemSystem), typeof(HandleClimbingHelper), typeof(MagnetPull),
+            typeof(ReloadBeforeHandleItemSystem), typeof(HandleClimbingHelper), typeof(MagnetPull), typeof(ShockTuning),
         })
         {
             if (b.GetBinding(helper) == null)

@@ -152,9 +152,9 @@ public class ShopAndAdTableTests : DataFixture
     {
         var shop = new ShopConfig();
         var ads = new AdConfigDic();
-        RefreshFromConfig.externalReaders[ConfigId.SHOP_CONFIG] = shop;
-        RefreshFromConfig.externalReaders[ConfigId.AD_CONFIG] = ads;
         var rig = new RefreshRig();
+        rig.plugs.readers[ConfigId.SHOP_CONFIG] = shop;
+        rig.plugs.readers[ConfigId.AD_CONFIG] = ads;
         rig.Command().Execute();
 
         List<IshopItem> rubies = shop.GetShopList(ShopType.Gem)!;

@@ -19,8 +19,8 @@ public sealed class RefreshOrderTests : DataFixture
     public void Tables_read_first_so_a_table_asking_the_activities_sees_the_previous_set(bool tableThrows, bool allRead)
     {
         var order = new List<string>();
-        Action<bool>? kept = RefreshFromConfig.refreshActivities;
-        RefreshFromConfig.externalReaders[ConfigId.ACHIEVEMENT_CONFIG] = new Spy(() =>
+        var rig = new RefreshRig();
+        rig.plugs.readers[ConfigId.ACHIEVEMENT_CONFIG] = new Spy(() =>
         {
             order.Add("table");
             if (tableThrows)
@@ -28,15 +28,9 @@ public sealed class RefreshOrderTests : DataFixture
                 throw new InvalidDataException("broken row");
             }
         });
-        RefreshFromConfig.refreshActivities = read => order.Add("activities " + read);
-        try
-        {
-            new RefreshRig().Command().Execute();
-        }
-        finally
-        {
-            RefreshFromConfig.refreshActivities = kept;
-        }
+        rig.plugs.refreshActivities = read => order.Add("activities " + read);
+
+        rig.Command().Execute();
 
         Assert.Equal(["table", "activities " + allRead], order);
     }

@@ -22,7 +22,7 @@ public sealed class EnergyAndRewardTests : IDisposable
     {
         EventManager.ResetForTests();
         // the mediators take what the container would give them
-        BindFramework.Bind(framework);
+        BindFramework.Bind(framework, pirel.Base.AppFramework.Current);
         energy = FrameworkMembers.Fill(Injected.With(new EnergyMediator_UGUI(), new RecordingSaves().LedgerOf(user, settings), settings), framework);
         settings.user = user;
         EventManager.AddEvent<RefreshEnergyArg>(this, (_, a) => refreshes.Add(new RefreshEnergyArg { time = ((RefreshEnergyArg)a).time }));

@@ -93,6 +93,10 @@ public sealed class LevelRoadTests : ScreenRoadFixture
         {
             StepUntil(() => Match() != null && UIManager.GetUIComponent<GameHudView_UGUI>(onlyActivedUI: true) != null, 10f);
             Assert.Equal(hearts - 1, User.energy);
+            // the match takes the shock tuning its own objects carry
+            ExplodingEffectTime? carried = GameObject.FindObjectOfType<GameContextView>()!.GetComponentInChildren<ExplodingEffectTime>();
+            Assert.NotNull(carried);
+            Assert.Same(carried, Match()!.GetInstance<ShockTuning>().times);
         }
     }
 

@@ -77,7 +77,7 @@ internal sealed class SkillFixture : IDisposable
         b.Bind<ITreasureConfig>().To<TreasureConfig>().ToSingleton();
         if (b.GetBinding<IUIManager>() == null)
         {
-            BindFramework.Bind(b);
+            BindFramework.Bind(b, pirel.Base.AppFramework.Current);
         }
         BindCrossContextModels.BindMatchScreen(b);
         mediators = InjectGameMediators_UGUI.Mediators(b);

@@ -15,9 +15,10 @@ public class SkillTablesTests : DataFixture
     {
         var skills = new SkillDic();
         var buffs = new BuffDic();
-        RefreshFromConfig.externalReaders[ConfigId.SKILL_CONFIG] = skills;
-        RefreshFromConfig.externalReaders[ConfigId.BUFF] = buffs;
-        new RefreshRig().Command().Execute();
+        var rig = new RefreshRig();
+        rig.plugs.readers[ConfigId.SKILL_CONFIG] = skills;
+        rig.plugs.readers[ConfigId.BUFF] = buffs;
+        rig.Command().Execute();
 
         foreach (int id in new[] { 13, 101, 102, 133 })
         {

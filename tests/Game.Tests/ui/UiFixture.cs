@@ -74,7 +74,7 @@ public abstract class UiFixture : IDisposable
     private static InjectionBinder NewContainer()
     {
         var binder = new InjectionBinder();
-        BindFramework.Bind(binder);
+        BindFramework.Bind(binder, pirel.Base.AppFramework.Current);
         BindCrossContextModels.BindModels(binder);
         foreach (Type signal in BindCrossContextSignals.Signals)
         {

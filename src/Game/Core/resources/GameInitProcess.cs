@@ -12,8 +12,8 @@ public class GameInitProcess : GameBehaviour
         public bool started;
     }
 
-    /// <summary>Once per application: the persistent data folder and the log sink.</summary>
-    public static void CheckGameStartStatus()
+    /// <summary>Once per application: the persistent data folder and the log sink of its <paramref name="framework"/>.</summary>
+    public static void CheckGameStartStatus(AppFramework framework)
     {
         Hook hook = Vaspo.Kelto.PerApplication<Hook>.Current;
         if (hook.started)
@@ -21,17 +21,18 @@ public class GameInitProcess : GameBehaviour
             return;
         }
         Gemhive.Platform.Application.isDataFolderOpen = true;
-        pirel.Base.AppFramework.Current.LogSink = new Log();
+        framework.LogSink = new Log();
         // temporaries of downloads and writes that a killed run left behind
         FileHelper.RemoveStaleWrites(Application.persistentDataPath);
         hook.started = true;
     }
 
-    public static void StartApplicationCallBack()
+    /// <summary>The application's start hook and action runner come up on its <paramref name="framework"/>.</summary>
+    public static void StartApplicationCallBack(AppFramework framework)
     {
         GlobalParams.isApplicationRuning = true;
-        _ = ContentRun.Of(AppFramework.Current).StartHook.Get();
-        _ = pirel.Base.AppFramework.Current.Actions;
+        _ = ContentRun.Of(framework).StartHook.Get();
+        _ = framework.Actions;
         HttpHelperCache.OnApplicationStart();
     }
 

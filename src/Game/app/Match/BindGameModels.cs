@@ -32,7 +32,8 @@ public class BindGameModels : Command
         .Add<IFindPossibleMovesHelper, FindPossibleMovesHelper>()
         .Add<IProcessCombosHelper, ProcessCombosHelper>()
         .Add<IColorSweeps, ColorSweeps>()
-        .Add<IPassiveSkillDataPerRound_Game, PassiveSkillDataPerRound_Game>();
+        .Add<IPassiveSkillDataPerRound_Game, PassiveSkillDataPerRound_Game>()
+        .Add<ShockTuning>();
 
     private static readonly SingletonTable Helpers = new SingletonTable()
         .Add<RecycleSystem>()

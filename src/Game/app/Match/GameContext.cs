@@ -69,6 +69,16 @@ public class GameContext : KeltoContext
         return binder;
     }
 
+    /// <summary>The match's objects carry its shock tuning (the match template's); a context without them (a headless match) has none.</summary>
+    protected override void Launch()
+    {
+        base.Launch();
+        if (View is Gemhive.Platform.Core.Component view && view.GetComponentInChildren<ExplodingEffectTime>() is { } times)
+        {
+            InjectionBinder.GetInstance<ShockTuning>().times = times;
+        }
+    }
+
     protected override void BindAsyncInitCommands()
     {
         if (carriedCommands == null)

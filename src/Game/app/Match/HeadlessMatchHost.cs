@@ -16,6 +16,9 @@ public sealed class HeadlessMatchHost : KeltoContext
     {
     }
 
+    // The host is its application's root: it takes the framework of the engine it is made on, before the base binds.
+    private readonly pirel.Base.AppFramework framework = pirel.Base.AppFramework.For(Gemhive.Platform.Core.Engine.Current);
+
     public HeadlessMatchHost(Action<IInjectionBinder>? replace = null, bool matchScreen = false)
         : base(new object())
     {
@@ -37,7 +40,7 @@ public sealed class HeadlessMatchHost : KeltoContext
     // its matches' commands and mediators take the framework as the application's do
     protected override void MapBindings()
     {
-        BindFramework.Bind(InjectionBinder);
+        BindFramework.Bind(InjectionBinder, framework);
         base.MapBindings();
     }
 

@@ -116,18 +116,19 @@ public class BindCrossContextModels : Command
     public override void Execute()
     {
         BindModels(injectionBinder);
+        ConfigPlugs plugs = injectionBinder.GetInstance<ConfigPlugs>();
         foreach ((string configId, Type key) in TableReaders)
         {
             if (injectionBinder.GetInstance(key) is IUpdateable reader)
             {
-                RefreshFromConfig.externalReaders[configId] = reader;
+                plugs.readers[configId] = reader;
             }
         }
         UseEngineRandom(injectionBinder);
         DiscountActivities.Wire(injectionBinder.GetInstance<IActivityConfig>());
         WireMetaTables(injectionBinder);
-        RefreshFromConfig.externalReaders[ConfigId.GAME_UI_TUTORIAL_COFNIG] = GameTutorialConfig.GetInstance();
-        RefreshFromConfig.externalReaders[ConfigId.UI_TUTORIAL_COFNIG] = UITutorialConfig.GetInstance();
+        plugs.readers[ConfigId.GAME_UI_TUTORIAL_COFNIG] = GameTutorialConfig.GetInstance();
+        plugs.readers[ConfigId.UI_TUTORIAL_COFNIG] = UITutorialConfig.GetInstance();
     }
 
     /// <summary>The tables that read the player or the open activities get this application's.</summary>
@@ -176,6 +177,8 @@ public class BindCrossContextModels : Command
         injectionBinder.Bind<IPendingWin>().To<NoPendingWin>().ToSingleton().CrossContext();
         injectionBinder.Bind<RunningMatch>().To<RunningMatch>().ToSingleton().CrossContext();
         injectionBinder.Bind<MatchSeeds>().To<MatchSeeds>().ToSingleton().CrossContext();
+        // what the configuration refresh is plugged with this run: the readers above, the activities' rebuild
+        injectionBinder.Bind<ConfigPlugs>().To<ConfigPlugs>().ToSingleton().CrossContext();
         foreach ((Type key, Type model) in Models)
         {
             if (key == typeof(IGameFrameUpdate))

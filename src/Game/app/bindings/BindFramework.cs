@@ -12,9 +12,6 @@ namespace Vaspo.Kelto;
 /// </summary>
 public static class BindFramework
 {
-    /// <summary>Binds the framework of the running engine's application.</summary>
-    public static void Bind(IInjectionBinder binder) => Bind(binder, AppFramework.Current);
-
     /// <summary>
     /// Hands the views the view manager makes before the container exists (the title, the first loading view)
     /// the framework's services: the application starts on its engine long before its container.
@@ -26,8 +23,10 @@ public static class BindFramework
         ScreensRun.Of(framework).ViewManager.InjectFrameworkUntilContainer(binder);
     }
 
+    /// <summary>Binds <paramref name="framework"/>'s services, and the framework itself for what logs to its application.</summary>
     public static void Bind(IInjectionBinder binder, AppFramework framework)
     {
+        binder.Bind<AppFramework>().ToValue(framework).CrossContext();
         binder.Bind<IUIManager>().ToValue(ScreensRun.Of(framework).ViewManager).CrossContext();
         binder.Bind<ILocalization>().ToValue(LocalizationTexts.Of(framework)).CrossContext();
         binder.Bind<ILoom>().ToValue(MainThreadQueue.Of(framework)).CrossContext();

@@ -33,8 +33,7 @@ public class RestartHelper : GameBehaviour
                 DestroyBase(t, destroyed);
             }
         }
-        // what start-up plugged in from the old container goes with it; the new start-up plugs in its own
-        RefreshFromConfig.RefreshActivitiesWith(null);
+        // what start-up plugged into the configuration refresh goes with the old container (its ConfigPlugs)
         Context.ClearFirstContext();
         StartCoroutine(ReloadLater());
     }

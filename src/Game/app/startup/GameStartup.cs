@@ -38,32 +38,32 @@ public static class GameStartup
     /// <summary>As <see cref="Start(bool, bool)"/>, the first splash showing the emblem <paramref name="splashEmblem"/> paints (<see cref="StartupArt.PaintEmblemAhead"/>).</summary>
     public static void Start(bool headless, bool afterFirstFrame, Task<Texture2D>? splashEmblem)
     {
+        var root = new Root(pirel.Base.AppFramework.For(Engine.Current));
         // a window's first splash draws on the engine alone: the framework starts on its second frame
-        Started started = Own;
-        started.frameworkWaits = afterFirstFrame && !headless;
-        if (!started.frameworkWaits)
+        root.frameworkWaits = afterFirstFrame && !headless;
+        if (!root.frameworkWaits)
         {
-            StartApplication();
+            StartApplication(root.framework);
         }
-        started.splashEmblem = splashEmblem;
-        if (started.frameworkWaits)
+        root.splashEmblem = splashEmblem;
+        if (root.frameworkWaits)
         {
-            started.splashShown = () =>
+            root.splashShown = () =>
             {
-                StartApplication();
-                StartFramework();
-                RegisterTemplates();
+                StartApplication(root.framework);
+                root.framework = StartFramework(root.framework.Engine);
+                RegisterTemplates(root);
             };
         }
         else if (afterFirstFrame)
         {
-            started.splashShown = RegisterTemplates;
+            root.splashShown = () => RegisterTemplates(root);
         }
         else
         {
-            RegisterTemplates();
+            RegisterTemplates(root);
         }
-        RegisterScenes();
+        RegisterScenes(root);
         if (headless)
         {
             Log.Info("APP : HEADLESS RUN: THE SAME ROAD, NO WINDOW, SILENT SOUND");
@@ -72,40 +72,47 @@ public static class GameStartup
     }
 
     // The framework's own start, before anything of the game runs: its data folder, log and action runner.
-    private static void StartApplication()
+    private static void StartApplication(pirel.Base.AppFramework framework)
     {
-        pirel.GameInitProcess.CheckGameStartStatus();
-        pirel.GameInitProcess.StartApplicationCallBack();
+        pirel.GameInitProcess.CheckGameStartStatus(framework);
+        pirel.GameInitProcess.StartApplicationCallBack(framework);
     }
 
-    // the running application's start-up
-    private sealed class Started
+    /// <summary>
+    /// The start-up's root on its engine: the framework made there (what the application started so far, then each
+    /// run's splash's), handed to the scenes it builds and through them to the title, the services and the container,
+    /// and the tables the map's templates are drawn from, which the container's view injection fills.
+    /// </summary>
+    private sealed class Root(pirel.Base.AppFramework framework) : IAppRoot
     {
+        public pirel.Base.AppFramework framework { get; set; } = framework;
+
+        public MapTables mapTables { get; } = new();
+
         // handed to the next splash built, which runs it once its first frame is shown
         public Action? splashShown;
+
         // the next splash built leaves the framework's start to splashShown
         public bool frameworkWaits;
+
         // painted beside the window's opening, for the first splash only
         public Task<Texture2D>? splashEmblem;
-        public readonly MapTables mapTables = new();
     }
 
-    private static Started Own => Vaspo.Kelto.PerApplication<Started>.Current;
-
-    /// <summary>What the application's map templates are drawn from: handed to them here, filled by the view injection at start-up.</summary>
-    internal static MapTables MapTables => Own.mapTables;
-
-    public static void Register()
+    /// <summary>Registers the templates and scenes on the running engine; the root names its framework and map tables for a context made on it.</summary>
+    public static IAppRoot Register()
     {
-        RegisterTemplates();
-        RegisterScenes();
+        var root = new Root(pirel.Base.AppFramework.For(Engine.Current));
+        RegisterTemplates(root);
+        RegisterScenes(root);
+        return root;
     }
 
-    private static void RegisterTemplates()
+    private static void RegisterTemplates(Root root)
     {
         Log.Info("APP : STARTING " + AppConstants.GAME_NAME + " " + BuildEnvironmentConfig.current.appVersion);
         AudioTemplates.Register();
-        ViewTemplates.Register(MapTables);
+        ViewTemplates.Register(root.mapTables);
         MatchScreenTemplates.Register();
         TutorialTemplates.Register();
         // the screens name the mediators they need; the application keeps the list its start-up makes them from
@@ -122,38 +129,37 @@ public static class GameStartup
         }
     }
 
-    private static void RegisterScenes()
+    private static void RegisterScenes(Root root)
     {
-        SceneManager.Register(SPLASH_SCENE, _ => BuildSplash());
-        SceneManager.Register(SplashLoading.LOADING_SCENE, _ => BuildLoading());
-        SceneManager.Register(LoadingHandler.MAIN_SCENE, _ => BuildMain());
+        SceneManager.Register(SPLASH_SCENE, _ => BuildSplash(root));
+        SceneManager.Register(SplashLoading.LOADING_SCENE, _ => BuildLoading(root.framework));
+        SceneManager.Register(LoadingHandler.MAIN_SCENE, _ => BuildMain(root));
         MatchTemplate.contextView = typeof(GameContextView);
+        // the ending run's queue and memory release: the next splash starts a fresh framework
         SceneManager.Register(RESTART_SCENE, _ =>
         {
-            pirel.Base.AppFramework ending = pirel.Base.AppFramework.Current;
             RestartHelper helper = new GameObject("Restart").AddComponent<RestartHelper>();
-            helper.loom = MainThreadQueue.Of(ending);
-            helper.reload = pirel.ContentRun.Of(ending).Reload;
+            helper.loom = MainThreadQueue.Of(root.framework);
+            helper.reload = pirel.ContentRun.Of(root.framework).Reload;
         });
         SceneManager.SetBuildScenes(SPLASH_SCENE, SplashLoading.LOADING_SCENE, LoadingHandler.MAIN_SCENE);
     }
 
-    private static void BuildSplash()
+    private static void BuildSplash(Root root)
     {
-        Started started = Own;
-        if (!started.frameworkWaits)
+        if (!root.frameworkWaits)
         {
-            StartFramework();
+            root.framework = StartFramework(root.framework.Engine);
         }
-        started.frameworkWaits = false;
+        root.frameworkWaits = false;
         Camera camera = StartupArt.Camera(Night);
         camera.cullingMask = 1 << SPLASH_LAYER;
-        Texture2D? painted = started.splashEmblem?.GetAwaiter().GetResult();
-        started.splashEmblem = null;
+        Texture2D? painted = root.splashEmblem?.GetAwaiter().GetResult();
+        root.splashEmblem = null;
         GameObject emblem = StartupArt.Emblem(SPLASH_EMBLEM, 3f, 1, painted);
         emblem.layer = SPLASH_LAYER;
-        new GameObject("Splash").AddComponent<SplashLoading>().whenShown = started.splashShown;
-        started.splashShown = null;
+        new GameObject("Splash").AddComponent<SplashLoading>().whenShown = root.splashShown;
+        root.splashShown = null;
     }
 
     /// <summary>
@@ -161,26 +167,28 @@ public static class GameStartup
     /// framework is made here, on its engine, before the title opens views and long before the container
     /// exists. A restart's splash gets a fresh one and the old one's queued work and subscriptions go.
     /// </summary>
-    private static void StartFramework()
+    private static pirel.Base.AppFramework StartFramework(Engine engine)
     {
-        BindFramework.BeforeContainer(pirel.Base.AppFramework.Start(Engine.Current));
+        pirel.Base.AppFramework framework = pirel.Base.AppFramework.Start(engine);
+        BindFramework.BeforeContainer(framework);
+        return framework;
     }
 
-    private static void BuildLoading()
+    private static void BuildLoading(pirel.Base.AppFramework framework)
     {
         Camera camera = StartupArt.Camera(Night);
         camera.depth = 1;
         camera.cullingMask = ~(1 << SPLASH_LAYER);
         if (GameObject.Find("UIRoot") == null)
         {
-            UIRoots.Create(pirel.Base.AppFramework.Current);
+            UIRoots.Create(framework);
         }
         var handlerObject = new GameObject("LoadingHandler") { tag = LoadingHandler.TAG };
         var content = new GameObject("Content");
         StartupArt.Background("Background", -100).transform.SetParent(content.transform, false);
         LoadingHandler handler = handlerObject.AddComponent<LoadingHandler>();
-        handler.uiManager = ScreensRun.Of(pirel.Base.AppFramework.Current).ViewManager;
-        handler.viewConfig = ScreensRun.Of(pirel.Base.AppFramework.Current).ViewConfig;
+        handler.uiManager = ScreensRun.Of(framework).ViewManager;
+        handler.viewConfig = ScreensRun.Of(framework).ViewConfig;
         handler.content = content;
         handler.loadingAnimation = StartupArt.Title(content.transform, new Vector3(0, 3.4f, 0));
         handler.buttonSkipAnimation = SkipButton(handler);
@@ -211,8 +219,9 @@ public static class GameStartup
         return root;
     }
 
-    private static void BuildMain()
+    private static void BuildMain(Root root)
     {
+        pirel.Base.AppFramework framework = root.framework;
         new GameObject("GameRoot") { tag = AppConstants.GAME_ROOT_TAG };
         var services = new GameObject("Services") { tag = BindServices.SERVICES_TAG };
         foreach (BindServices.Row row in BindServices.Services)
@@ -220,12 +229,11 @@ public static class GameStartup
             services.AddComponent(row.Component);
         }
         // the backend client raises from its start, long before the container exists
-        pirel.Base.AppFramework framework = pirel.Base.AppFramework.Current;
         var texts = pirel.LocalizationTexts.Of(framework);
         services.GetComponent<Quenda.Services.QuendaHook>()?.Service.Use(framework.Events, texts);
         services.GetComponent<LocalizationService>()?.Use(texts);
         services.AddComponent<NotificationPush>();
         services.AddComponent<CrashReportInit>();
-        new GameObject("AppContextView").AddComponent<AppContextView>();
+        new GameObject("AppContextView").AddComponent<AppContextView>().root = root;
     }
 }

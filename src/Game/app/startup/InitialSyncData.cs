@@ -23,6 +23,7 @@ public class InitialSyncData : Command
     [Inject] private AppContext.FinishInitContextSignal finishInitContext { get; set; } = null!;
     [Inject] private RefreshUserSignal refreshUser { get; set; } = null!;
     [Inject] private IConfigService configService { get; set; } = null!;
+    [Inject] private ConfigPlugs configPlugs = null!;
     [Inject] private IBuildRecord build = null!;
     [Inject] private RefreshFromConfigSignal refreshConfig { get; set; } = null!;
     [Inject] private IAudioService audioService { get; set; } = null!;
@@ -67,7 +68,7 @@ public class InitialSyncData : Command
     /// </summary>
     private void WireActivityList()
     {
-        RefreshFromConfig.RefreshActivitiesWith(new LiveActivities(activities, backend, settings, adConfigDic, user, ledger).Refresh);
+        configPlugs.refreshActivities = new LiveActivities(activities, backend, settings, adConfigDic, user, ledger).Refresh;
         if (backend is Quenda.Services.QuendaService client)
         {
             IActivityConfig list = activities;

@@ -15,9 +15,12 @@ public class InjectViews : Command
     [Inject]
     private IUIManager uiManager = null!;
 
+    [Inject]
+    private MapTables mapTables = null!;
+
     public override void Execute()
     {
         uiManager.SetInjector(injectionBinder);
-        injectionBinder.Inject(GameStartup.MapTables);
+        injectionBinder.Inject(mapTables);
     }
 }

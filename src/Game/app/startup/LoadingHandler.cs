@@ -47,7 +47,6 @@ public class LoadingHandler : GameBehaviour
     protected override void Awake()
     {
         Application.targetFrameRate = FRAME_RATE;
-        Promises.MainThreadDispatcher.Init();
     }
 
     protected override void Start()

@@ -228,7 +228,7 @@ public class ExplosionShakeTests
             (item.GetComponent<ViewComponent>(CId.ViewComponent) ?? item.AddComponent<ViewComponent>(CId.ViewComponent)).view = view;
         }
 
-        ExplodingSystem.PlayExplosionDiffusionEffect(f.B, centre, radius, 0.5f, f.Board.Random.board);
+        ExplodingSystem.PlayExplosionDiffusionEffect(f.B, centre, radius, 0.5f, f.Board.Random.board, times: null);
 
         List<List<int>> rings = f.B.GetNeighborIndicesInRadius(centre, radius);
         Assert.Empty(views[stone].shakes);

@@ -26,7 +26,7 @@ public sealed class GameGlueTests : IDisposable
         UIRoots.Create(pirel.Base.AppFramework.Current);
         // the popups take the framework's services, as in the game
         binder = new Gemhive.Platform.Inject.InjectionBinder();
-        Vaspo.Kelto.BindFramework.Bind(binder);
+        Vaspo.Kelto.BindFramework.Bind(binder, pirel.Base.AppFramework.Current);
         UIManager.SetInjector(binder);
     }
 

@@ -86,7 +86,7 @@ public sealed class LocatorAndLogTests : FrameworkFixture
         }
         try
         {
-            GameInitProcess.CheckGameStartStatus();
+            GameInitProcess.CheckGameStartStatus(AppFramework.Current);
 
             Assert.False(File.Exists(stale));
             Assert.True(File.Exists(ownRun));
@@ -128,7 +128,7 @@ public sealed class LocatorAndLogTests : FrameworkFixture
         File.SetLastWriteTimeUtc(handedOn, DateTime.UtcNow.AddHours(-1));
         try
         {
-            GameInitProcess.CheckGameStartStatus();
+            GameInitProcess.CheckGameStartStatus(AppFramework.Current);
 
             Assert.False(File.Exists(unreaped));
             Assert.False(File.Exists(handedOn));
@@ -143,10 +143,10 @@ public sealed class LocatorAndLogTests : FrameworkFixture
     [Fact]
     public void The_start_hooks_record_the_folder_register_the_sink_and_start_the_runner()
     {
-        GameInitProcess.CheckGameStartStatus();
+        GameInitProcess.CheckGameStartStatus(AppFramework.Current);
         ILog sink = AppFramework.Current.LogSink!;
-        GameInitProcess.CheckGameStartStatus();
-        GameInitProcess.StartApplicationCallBack();
+        GameInitProcess.CheckGameStartStatus(AppFramework.Current);
+        GameInitProcess.StartApplicationCallBack(AppFramework.Current);
 
         Assert.Same(sink, AppFramework.Current.LogSink);
         Assert.IsType<EngineLog>(sink);

@@ -34,18 +34,19 @@ public sealed class PoolAndHelperTests : FrameworkFixture
     public void Scene_object_copies_are_hidden_parked_and_destroyed_through_the_pool()
     {
         var template = new GameObject("bomb");
-        GameObject one = template.InstantiateWithPool();
-        GameObject two = template.InstantiateWithPool();
-        GameObject three = template.InstantiateWithPool();
-        one.RecyclingWithPool();
+        PrefabPool pool = ContentRun.Of(AppFramework.Current).Prefabs;
+        GameObject one = pool.Instantiate(template);
+        GameObject two = pool.Instantiate(template);
+        GameObject three = pool.Instantiate(template);
+        pool.RecyclingObject(one);
 
         Assert.False(one.activeSelf);
         Assert.Equal("PrefabPoolCompnnet", one.transform.parent!.name);
-        Assert.Same(one, template.InstantiateWithPool());
+        Assert.Same(one, pool.Instantiate(template));
 
-        template.RecyclingAllGameObjectsWithPool();
+        pool.RecyclingAllObjects(template.ToString());
         Assert.All(new[] { one, two, three }, o => Assert.False(o.activeSelf));
-        template.DestroyAllGameObjectsWithPool();
+        pool.DestroyAllObjects(template.ToString());
         Step();
         Assert.All(new[] { one, two, three }, o => Assert.True(o.IsDestroyed));
     }

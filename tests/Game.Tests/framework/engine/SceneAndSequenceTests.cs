@@ -60,17 +60,18 @@ public sealed class SceneAndSequenceTests : FrameworkFixture
         EngineScenes.Register("Next", _ => { });
         EngineScenes.Register("Other", _ => { });
         bool ended = false;
-        FrameworkScenes.LoadSceneAsync("Next");
-        FrameworkScenes.LoadSceneAsync("Other");
-        pirel.ContentRun.Of(pirel.Base.AppFramework.Current).Scenes.Get().CallFuncLoadEnd = () => ended = true;
+        FrameworkScenes scenes = pirel.ContentRun.Of(pirel.Base.AppFramework.Current).Scenes.Get();
+        scenes.LoadSceneAsync("Next");
+        scenes.LoadSceneAsync("Other");
+        scenes.CallFuncLoadEnd = () => ended = true;
 
         Step(1);
-        Assert.Equal("Next", FrameworkScenes.GetCurrentSceneName());
-        Assert.True(FrameworkScenes.IsLoading());
+        Assert.Equal("Next", scenes.GetCurrentSceneName());
+        Assert.True(scenes.IsLoading());
         Step(20);
 
         Assert.True(ended);
-        Assert.False(FrameworkScenes.IsLoading());
+        Assert.False(scenes.IsLoading());
         Assert.Equal("Next", EngineScenes.GetActiveScene().name);
     }
 

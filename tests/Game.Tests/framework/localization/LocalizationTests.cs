@@ -147,7 +147,7 @@ public sealed class LocalizationTests : FrameworkFixture
         LocalizationRichTextComponent binding = host.AddComponent<LocalizationRichTextComponent>();
         // a binding added in code is handed the texts as the view manager hands them
         var binder = new Gemhive.Platform.Inject.InjectionBinder();
-        Vaspo.Kelto.BindFramework.Bind(binder);
+        Vaspo.Kelto.BindFramework.Bind(binder, pirel.Base.AppFramework.Current);
         binder.Inject(binding);
         binding.languageKey = "a";
         binding.richText!.text = "changed";

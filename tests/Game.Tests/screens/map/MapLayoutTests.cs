@@ -13,8 +13,8 @@ public sealed class MapLayoutTests : ScreenRoadFixture
     public void TheMapsPagesAreDrawnFromTheRunningGamesTables()
     {
         WalkToMap();
-        Assert.Same(Bound<ISettings>(), GameStartup.MapTables.settings);
-        Assert.Same(Bound<IThemeLevelList>(), GameStartup.MapTables.themeLevelList);
+        Assert.Same(Bound<ISettings>(), Bound<MapTables>().settings);
+        Assert.Same(Bound<IThemeLevelList>(), Bound<MapTables>().themeLevelList);
 
         // a page holds as many level anchors as the settings give a map
         var tables = Injected.With(new MapTables(), new Vaspo.Kelto.Settings { perMapLevelNumbs = 5 }, Bound<IThemeLevelList>());

@@ -34,20 +34,14 @@ public class RefreshFromConfig : Command
     [Inject] private ILoginBonusConfig loginBonus { get; set; } = null!;
 
     // what the application plugs in: its binding registers the readers, its start-up the activities
+    [Inject] private ConfigPlugs plugs = null!;
+
     private sealed class Plugged
     {
-        public readonly Dictionary<string, IUpdateable> readers = new();
         public bool reloadTexts = true;
-        public Action<bool>? refreshActivities;
     }
 
     private static Plugged Own => Vaspo.Kelto.PerApplication<Plugged>.Current;
-
-    /// <summary>
-    /// Readers of tables that belong to other parts of the game (screen flow, buffs, skills, shop,
-    /// tasks, rewards and the rest), by configuration id; each registers itself here, for the running application.
-    /// </summary>
-    public static Dictionary<string, IUpdateable> externalReaders => Own.readers;
 
     /// <summary>Whether a refresh reloads the localized texts before the tables; hosts without language files turn it off.</summary>
     public static bool reloadTexts
@@ -59,19 +53,6 @@ public class RefreshFromConfig : Command
     [Inject]
     private ILocalization localization = null!;
 
-    /// <summary>
-    /// Rebuilds the live activities after the tables, told whether every table refreshed without an error; set by
-    /// the application once the player is loaded, none before.
-    /// </summary>
-    public static Action<bool>? refreshActivities
-    {
-        get => Own.refreshActivities;
-        internal set => Own.refreshActivities = value;
-    }
-
-    /// <summary>The live activities' rebuild, given by the app once its services stand (null at a restart).</summary>
-    public static void RefreshActivitiesWith(Action<bool>? refresh) => refreshActivities = refresh;
-
     /// <summary>Whether a table of the last refresh was missing or refused by its reader.</summary>
     public bool tableFailed { get; private set; }
 
@@ -80,7 +61,7 @@ public class RefreshFromConfig : Command
         RefreshConfigs();
         try
         {
-            refreshActivities?.Invoke(!tableFailed);
+            plugs.refreshActivities?.Invoke(!tableFailed);
         }
         catch (Exception e)
         {
@@ -108,7 +89,7 @@ public class RefreshFromConfig : Command
         {
             Read(unit, levelList.UpdateLevelUnit);
         }
-        if (externalReaders.TryGetValue(ConfigId.UI, out IUpdateable? uiFlow))
+        if (plugs.readers.TryGetValue(ConfigId.UI, out IUpdateable? uiFlow))
         {
             JSONNode? ui = LoadBundleConfig(ConfigId.UI);
             if (ui != null)
@@ -170,7 +151,7 @@ public class RefreshFromConfig : Command
 
     private void External(string id)
     {
-        if (externalReaders.TryGetValue(id, out IUpdateable? reader))
+        if (plugs.readers.TryGetValue(id, out IUpdateable? reader))
         {
             Read(id, reader.Update);
         }

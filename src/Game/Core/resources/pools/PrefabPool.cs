@@ -2,41 +2,45 @@ using Gemhive.Platform.Core;
 
 namespace pirel;
 
-/// <summary>Pool of scene-object copies: recycled copies are hidden and parked under the pool holder.</summary>
+/// <summary>
+/// Pool of scene-object copies, one a run (<see cref="ContentRun.Prefabs"/>): recycled copies are hidden and parked
+/// under the pool's holder.
+/// </summary>
 public class PrefabPool : pirel.Base.ObjectPool
 {
+    // the holder recycled copies are parked under, kept across scenes
+    private readonly RunComponent<global::PrefabPoolCompnnet> holder = new(keepAcrossScenes: true);
+
     public PrefabPool()
     {
         _objectSpwanInterface = new PrefabSpawn();
     }
 
-    private static PrefabPool Pool => ContentRun.Of(pirel.Base.AppFramework.Current).Prefabs;
+    public GameObject Instantiate(string key) => InstantiateBase(this, key, spawn => spawn.CreateNewObject<GameObject>(key));
 
-    public static GameObject Instantiate(string key) => InstantiateBase(Pool, key, spawn => spawn.CreateNewObject<GameObject>(key));
+    public GameObject Instantiate(GameObject obj) => InstantiateBase(this, obj.ToString(), spawn => spawn.CreateNewObject<GameObject>(obj));
 
-    public static GameObject Instantiate(GameObject obj) => InstantiateBase(Pool, obj.ToString(), spawn => spawn.CreateNewObject<GameObject>(obj));
-
-    public static GameObject RecyclingObject(GameObject obj)
+    public GameObject RecyclingObject(GameObject obj)
     {
-        RecyclingObjectBase(Pool, obj);
-        pirel.Base.AppFramework.Current.PrefabHolder.Get().ChangeParentToPrefabPoolComponent(obj);
+        RecyclingObjectBase(this, obj);
+        holder.Get().ChangeParentToPrefabPoolComponent(obj);
         return obj;
     }
 
-    public static new GameObject[] RecyclingAllObjects(string key)
+    public new GameObject[] RecyclingAllObjects(string key)
     {
-        GameObject[] batch = RecyclingAllObjectsBase<GameObject>(Pool, key);
-        PrefabPoolCompnnet holder = pirel.Base.AppFramework.Current.PrefabHolder.Get();
+        GameObject[] batch = RecyclingAllObjectsBase<GameObject>(this, key);
+        global::PrefabPoolCompnnet parked = holder.Get();
         for (int i = batch.Length - 1; i >= 0; i--)
         {
-            holder.ChangeParentToPrefabPoolComponent(batch[i]);
+            parked.ChangeParentToPrefabPoolComponent(batch[i]);
         }
         return batch;
     }
 
-    public static void DestroyObject(GameObject obj) => DestroyObjectBase(Pool, obj);
+    public void DestroyObject(GameObject obj) => DestroyObjectBase(this, obj);
 
-    public static new void DestroyAllObjects(string key) => DestroyAllObjectsBase<GameObject>(Pool, key);
+    public new void DestroyAllObjects(string key) => DestroyAllObjectsBase<GameObject>(this, key);
 
-    public static new void Clear() => ClearBase<GameObject>(Pool);
+    public new void Clear() => ClearBase<GameObject>(this);
 }

@@ -19,38 +19,36 @@ public class SceneManager : GameBehaviour
     private bool _loading;
     private string _currentSceneName = string.Empty;
 
-    private static SceneManager Manager => ContentRun.Of(pirel.Base.AppFramework.Current).Scenes.Get();
+    /// <summary>The run keeps one (<see cref="ContentRun.Scenes"/>); its loads go one at a time.</summary>
+    public bool IsLoading() => _loading;
 
-    public static bool IsLoading() => Manager._loading;
-
-    public static void LoadScene(string sceneName)
+    public void LoadScene(string sceneName)
     {
-        if (!IsLoading())
+        if (!_loading)
         {
             EngineScenes.LoadScene(sceneName, LoadSceneMode.Single);
         }
     }
 
-    public static void LoadSceneAsync(string sceneName) => StartLoad(sceneName, LoadSceneMode.Single, "LoadSceneAsync completed !! current scene=");
+    public void LoadSceneAsync(string sceneName) => StartLoad(sceneName, LoadSceneMode.Single, "LoadSceneAsync completed !! current scene=");
 
-    public static void LoadSceneAdditiveAsync(string sceneName) => StartLoad(sceneName, LoadSceneMode.Additive, "LoadSceneAdditiveAsync completed current scene=");
+    public void LoadSceneAdditiveAsync(string sceneName) => StartLoad(sceneName, LoadSceneMode.Additive, "LoadSceneAdditiveAsync completed current scene=");
 
-    public static string GetCurrentSceneName() => Manager._currentSceneName;
+    public string GetCurrentSceneName() => _currentSceneName;
 
-    private static void StartLoad(string sceneName, LoadSceneMode mode, string doneText)
+    private void StartLoad(string sceneName, LoadSceneMode mode, string doneText)
     {
-        SceneManager manager = Manager;
-        if (manager._loading)
+        if (_loading)
         {
             return;
         }
-        manager._loading = true;
-        manager.StartCoroutine(manager.Loading(sceneName, mode, doneText));
+        _loading = true;
+        StartCoroutine(Loading(sceneName, mode, doneText));
     }
 
     private IEnumerator Loading(string sceneName, LoadSceneMode mode, string doneText)
     {
-        Manager._currentSceneName = sceneName;
+        _currentSceneName = sceneName;
         _asyncInfo = EngineScenes.LoadSceneAsync(sceneName, mode);
         while (true)
         {
@@ -83,11 +81,10 @@ public class SceneManager : GameBehaviour
 
     protected override void Start()
     {
-        SceneManager registered = Manager;
         // A load started before this first frame already named the scene it brings.
-        if (registered._currentSceneName.Length == 0)
+        if (_currentSceneName.Length == 0)
         {
-            registered._currentSceneName = EngineScenes.GetActiveScene().name;
+            _currentSceneName = EngineScenes.GetActiveScene().name;
         }
     }
 

@@ -10,6 +10,7 @@ namespace Vaspo.Kelto;
 public class ExplodingSystem : BlastSystem
 {
     [Inject] private BoardRandom boardRandom = null!;
+    [Inject] private ShockTuning shock = null!;
     public const float GEM_CRASH_EFFECT_DELAY = 0.4f;
     public const float SHAKE_BASE_DELAY = 0.2f;
     public const float DOUBLE_BOMB_SHAKE_INTERVAL = 0.1f;
@@ -38,10 +39,11 @@ public class ExplodingSystem : BlastSystem
         }
         hitBoss.Execute(_hit, _hit.Count, true, 0f);
         float baseDelay = BaseDelay(item);
-        animationHelper.AddItemEventDelay(index, _hit, ExplodingEffectTime.Instance?.gemCrashEffectDelay ?? GEM_CRASH_EFFECT_DELAY, baseDelay);
+        ExplodingEffectTime? times = shock.times;
+        animationHelper.AddItemEventDelay(index, _hit, times?.gemCrashEffectDelay ?? GEM_CRASH_EFFECT_DELAY, baseDelay);
         ItemEvents.Add(item, ItemEventId.Activated).delay = baseDelay;
         PlayExplosionDiffusionEffect(board, index, exploding.radius,
-            AnimationHelper.GetItemEventDelay(item) + (ExplodingEffectTime.Instance?.shakeBaseDelay ?? SHAKE_BASE_DELAY), boardRandom);
+            AnimationHelper.GetItemEventDelay(item) + (times?.shakeBaseDelay ?? SHAKE_BASE_DELAY), boardRandom, times);
         if (exploding.amount < 1)
         {
             item.RemoveComponent(CId.Exploding);
@@ -104,10 +106,10 @@ public class ExplodingSystem : BlastSystem
     /// <summary>
     /// The gems round a blast shake outwards, ring after ring, each tilting a little: a look only. The tilt draws
     /// from the engine's generator for every item with a view, drawn or not, so a headless match draws the same.
+    /// <paramref name="times"/> is the match's tuning, null for the explosion's own timings.
     /// </summary>
-    public static void PlayExplosionDiffusionEffect(IBoard board, int originIndex, int radius, float baseDelay, BoardRandom random)
+    public static void PlayExplosionDiffusionEffect(IBoard board, int originIndex, int radius, float baseDelay, BoardRandom random, ExplodingEffectTime? times)
     {
-        ExplodingEffectTime? times = ExplodingEffectTime.Instance;
         if (times != null)
         {
             Gemhive.Platform.Core.Time.timeScale = times.timeScale;

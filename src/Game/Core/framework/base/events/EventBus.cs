@@ -11,9 +11,6 @@ public sealed partial class EventBus : IEventBus
 {
     private readonly object _mutexCallBacks = new();
 
-    /// <summary>The bus of the running engine's application: what the static facade reaches.</summary>
-    internal static EventBus Current => AppFramework.Current.Events;
-
     /// <summary>Raises the record when anything listens; a record nobody hears is dropped without a word.</summary>
     public void Raise<T>(object? sender, T arg)
         where T : BaseEventArg

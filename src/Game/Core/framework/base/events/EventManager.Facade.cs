@@ -4,7 +4,7 @@ namespace pirel.Base;
 // The static facade, kept while callers remain: each call works on the running engine's application's bus.
 public partial class EventManager
 {
-    private static EventBus Bus => EventBus.Current;
+    private static EventBus Bus => AppFramework.Current.Events;
 
     public static bool AddEvent<T>(object? defaultSender, EventCallBack<BaseEventArg>.CALL_FUNC_EVENT callfunc, bool invokeOnce = false)
         where T : BaseEventArg => Bus.AddEvent<T>(defaultSender, callfunc, invokeOnce);

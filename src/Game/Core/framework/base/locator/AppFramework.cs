@@ -6,7 +6,7 @@ namespace pirel.Base;
 /// <summary>
 /// What one run of an application keeps: its texts, main-thread queue and event bus, the framework's helpers (the
 /// log sink, the settings file, the pools, the action runner, the language), and the parts the upper layers keep
-/// for the run (<see cref="Content"/>, <see cref="Match"/>, <see cref="Screens"/>, <see cref="Views"/>: the view manager, the input gate,
+/// for the run (<see cref="Content"/>, <see cref="Screens"/>, <see cref="Views"/>: the view manager, the input gate,
 /// the screen audio). Made where the application starts, on its engine; the container binds its services, and a
 /// platform callback (a component's update, pool-thread work) finds it through the engine it runs on. A restart
 /// starts a fresh one on the same engine, so everything here goes with the run; what lives as long as the
@@ -22,7 +22,6 @@ public sealed class AppFramework
     private volatile bool ended;
     private ILog? logSink;
     private IRunPart? content;
-    private IRunPart? match;
     private IRunPart? screens;
     private IRunPart? views;
     private Log? standardLog;
@@ -31,7 +30,6 @@ public sealed class AppFramework
     private pirel.XMLHelper? xml;
     private pirel.ActionS? actions;
     private readonly pirel.RunComponent<pirel.LanguageManager> language = new(keepAcrossScenes: false);
-    private readonly pirel.RunComponent<global::PrefabPoolCompnnet> prefabHolder = new(keepAcrossScenes: true);
 
     private AppFramework(Engine engine)
     {
@@ -79,14 +77,8 @@ public sealed class AppFramework
 
     public pirel.RunComponent<pirel.LanguageManager> Language => language;
 
-    /// <summary>The holder recycled scene objects are parked under.</summary>
-    public pirel.RunComponent<global::PrefabPoolCompnnet> PrefabHolder => prefabHolder;
-
     /// <summary>What the content layer keeps for the run (its scenes, audio, pools and downloads); it names its own type.</summary>
     public ref IRunPart? Content => ref content;
-
-    /// <summary>What the match keeps for the run.</summary>
-    public ref IRunPart? Match => ref match;
 
     /// <summary>What the screens keep for the run (the view manager, the input gate).</summary>
     public ref IRunPart? Screens => ref screens;
@@ -135,9 +127,7 @@ public sealed class AppFramework
         actions = null;
         ActionDriver = null;
         language.Forget();
-        prefabHolder.Forget();
         content = null;
-        match = null;
         screens = null;
         views = null;
     }
