@@ -59,6 +59,9 @@ public sealed partial class InjectionBinder : IInjectionBinder
 
     public InjectionBinding? GetBinding(Type key) => bindings.Get(key) ?? SharedBinder?.GetBinding(key);
 
+    // GetBinding with the key's hash kept by the caller.
+    private InjectionBinding? BindingOf(Type key, int hash) => bindings.Get(key, hash) ?? SharedBinder?.BindingOf(key, hash);
+
     /// <summary>The binding that fills a member, with the binder that resolves it.</summary>
     private (InjectionBinding? binding, InjectionBinder resolver) FindForInjection(Type key)
     {
@@ -232,7 +235,14 @@ public sealed partial class InjectionBinder : IInjectionBinder
                     continue;
                 }
                 InjectedMember member = members[i];
-                (InjectionBinding? binding, InjectionBinder resolver) = FindForInjection(member.Type);
+                // As FindForInjection finds it, with the member's kept hash and no pair handed back.
+                InjectionBinding? binding = BindingOf(member.Type, member.TypeHash);
+                InjectionBinder resolver = this;
+                if (binding == null && SharedBinder == null && RootBinder != null)
+                {
+                    resolver = RootBinder;
+                    binding = RootBinder.bindings.Get(member.Type, member.TypeHash);
+                }
                 if (binding == null)
                 {
                     throw new InjectionException(
