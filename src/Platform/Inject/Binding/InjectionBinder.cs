@@ -93,7 +93,8 @@ public sealed partial class InjectionBinder : IInjectionBinder
         where T : class
     {
         ArgumentNullException.ThrowIfNull(target);
-        InjectionPlan plan = InjectionPlan.For(target.GetType());
+        // Most targets are given as their own class (a match's systems): their plan is kept by the class, not looked up.
+        InjectionPlan plan = target.GetType() == typeof(T) ? ClassPlan<T>.Plan ??= InjectionPlan.For(typeof(T)) : InjectionPlan.For(target.GetType());
         InjectMembers(target, plan, null);
         plan.RunPostConstructs(target);
         return target;
@@ -197,6 +198,13 @@ public sealed partial class InjectionBinder : IInjectionBinder
                     return instance;
                 }
         }
+    }
+
+    // The plan of T, kept once a T was injected as itself; set on first use, so a class the injector refuses throws
+    // its own refusal every time.
+    private static class ClassPlan<T>
+    {
+        public static InjectionPlan? Plan;
     }
 
     private InjectionBinder InjectorOf(InjectionBinding binding) =>
