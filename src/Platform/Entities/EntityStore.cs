@@ -227,22 +227,24 @@ public sealed class EntityStore
         }
         matcher.CopyAllOf(carried.AsSpan(collection.Number * slotWords, slotWords));
         bool allOfOnly = matcher.AnyOfIds.Length == 0 && matcher.NoneOfIds.Length == 0;
-        bool noneCarry = false;
         foreach (int index in matcher.Indices)
         {
             slots[index].Watching = [.. slots[index].Watching, new Watch(collection, allOfOnly)];
         }
+        // A member carries every id of the matcher's all-of part: no more live entities match than the fewest
+        // carriers of one of them. Most collections are made at set-up for kinds the level has none of, so there is
+        // nothing to look for; one made for a rare kind stops once its carriers are found.
+        int most = Count;
         foreach (int index in matcher.AllOfIds)
         {
-            noneCarry |= slots[index].Carriers == 0;
+            most = Math.Min(most, slots[index].Carriers);
         }
-        // Most collections are made at set-up for kinds the level has none of: no entity carries one of their
-        // ids, so there is nothing to look for.
-        for (int i = 0; !noneCarry && i < Count; i++)
+        for (int i = 0, members = 0; members < most && i < Count; i++)
         {
             if (matcher.Matches(live[i]))
             {
                 collection.AddSilently(live[i]);
+                members++;
             }
         }
         return collection;

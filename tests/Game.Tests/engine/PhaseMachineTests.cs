@@ -263,6 +263,47 @@ public class PhaseMachineTests
         Assert.Equal(render.Systems, receiving.Systems.Skip(1));
     }
 
+    [Fact]
+    public void Phases_that_run_one_set_of_systems_keep_their_own_once_either_changes()
+    {
+        var a = new CountingSystem();
+        var b = new CountingSystem();
+        var extra = new CountingSystem();
+        var first = new KeltoPhase();
+        first.Add(a).Add(b);
+        var second = new KeltoPhase();
+        second.RunSystemsOf(first);
+        var third = new KeltoPhase();
+        third.RunSystemsOf(first);
+        Assert.Equal(new IKeltoSystem[] { a, b }, second.Systems);
+
+        second.Add(extra);
+        first.Remove(a);
+        Assert.Equal(new IKeltoSystem[] { b }, first.Systems);
+        Assert.Equal(new IKeltoSystem[] { a, b, extra }, second.Systems);
+        Assert.Equal(new IKeltoSystem[] { a, b }, third.Systems);
+        third.Run();
+        Assert.Equal((1, 1, 0), (a.Runs, b.Runs, extra.Runs));
+    }
+
+    [Fact]
+    public void A_match_makes_the_render_set_once_for_every_phase_that_runs_it_alone()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
+        var machine = (GamePhases)f.Phases;
+        var render = (Phase)machine.Phases[PhaseType.RenderRefilling];
+        foreach (PhaseType type in new[] { PhaseType.RenderInitialBoard, PhaseType.RenderDissolving, PhaseType.RenderSnappingIn, PhaseType.BossAction, PhaseType.ElementBottlePop })
+        {
+            var phase = (Phase)machine.Phases[type];
+            Assert.Equal(render.Systems, phase.Systems);
+            Assert.Same(((ArraySegment<IKeltoSystem>)render.Systems).Array, ((ArraySegment<IKeltoSystem>)phase.Systems).Array);
+        }
+        // the hint's wait comes first in its own phase, not in the shared set
+        var receiving = (Phase)machine.Phases[PhaseType.ReceivingInput];
+        Assert.NotSame(((ArraySegment<IKeltoSystem>)render.Systems).Array, ((ArraySegment<IKeltoSystem>)receiving.Systems).Array);
+        Assert.Equal(render.SystemCount + 1, receiving.SystemCount);
+    }
+
     private sealed class CountingSystem : IKeltoSystem
     {
         public int Runs { get; private set; }

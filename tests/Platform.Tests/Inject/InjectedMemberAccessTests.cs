@@ -116,6 +116,9 @@ public class InjectedMemberAccessTests
             Assert.Throws<InjectionException>(() => binder.Bind(new SingletonTable().Add(typeof(object), type))),
             Assert.Throws<InjectionException>(() => binder.Inject(Activator.CreateInstance(type)!)),
             Assert.Throws<InjectionException>(() => binder.InjectBound(Activator.CreateInstance(type)!)),
+            // given as its own class, whose plan the injector keeps: refused the second time too
+            Assert.Throws<InjectionException>(() => binder.Inject((dynamic)Activator.CreateInstance(type)!)),
+            Assert.Throws<InjectionException>(() => binder.Inject((dynamic)Activator.CreateInstance(type)!)),
         };
 
         Assert.Contains(typeof(InjectedMemberAccessTests).FullName + "+" + named, refusals[0].Message);

@@ -62,11 +62,14 @@ internal sealed partial class BindingTable<TBinding>
         }
     }
 
-    public TBinding? Get(Type key)
+    public TBinding? Get(Type key) => Get(key, HashOf(key));
+
+    /// <summary>The binding of <paramref name="key"/>, whose <see cref="HashOf"/> the caller kept.</summary>
+    public TBinding? Get(Type key, int hash)
     {
         Type?[] table = keys;
         int mask = table.Length - 1;
-        for (int at = Slot(key); ; at = (at + 1) & mask)
+        for (int at = SlotOf(hash); ; at = (at + 1) & mask)
         {
             Type? found = table[at];
             if (ReferenceEquals(found, key))
@@ -101,8 +104,17 @@ internal sealed partial class BindingTable<TBinding>
         }
     }
 
+    /// <summary>
+    /// The identity hash a key's slot is worked out from: a call into the runtime, so a caller that looks the same
+    /// key up again and again (an injected member, in two binders, for every object built) keeps it.
+    /// </summary>
+    public static int HashOf(Type key) => RuntimeHelpers.GetHashCode(key);
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Slot(Type key) => (int)((uint)RuntimeHelpers.GetHashCode(key) * 0x9E3779B9u >> shift);
+    private int Slot(Type key) => SlotOf(HashOf(key));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int SlotOf(int hash) => (int)((uint)hash * 0x9E3779B9u >> shift);
 
     private int Find(Type key)
     {

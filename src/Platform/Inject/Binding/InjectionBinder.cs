@@ -59,6 +59,9 @@ public sealed partial class InjectionBinder : IInjectionBinder
 
     public InjectionBinding? GetBinding(Type key) => bindings.Get(key) ?? SharedBinder?.GetBinding(key);
 
+    // GetBinding with the key's hash kept by the caller.
+    private InjectionBinding? BindingOf(Type key, int hash) => bindings.Get(key, hash) ?? SharedBinder?.BindingOf(key, hash);
+
     /// <summary>The binding that fills a member, with the binder that resolves it.</summary>
     private (InjectionBinding? binding, InjectionBinder resolver) FindForInjection(Type key)
     {
@@ -90,7 +93,8 @@ public sealed partial class InjectionBinder : IInjectionBinder
         where T : class
     {
         ArgumentNullException.ThrowIfNull(target);
-        InjectionPlan plan = InjectionPlan.For(target.GetType());
+        // Most targets are given as their own class (a match's systems): their plan is kept by the class, not looked up.
+        InjectionPlan plan = target.GetType() == typeof(T) ? ClassPlan<T>.Plan ??= InjectionPlan.For(typeof(T)) : InjectionPlan.For(target.GetType());
         InjectMembers(target, plan, null);
         plan.RunPostConstructs(target);
         return target;
@@ -196,6 +200,13 @@ public sealed partial class InjectionBinder : IInjectionBinder
         }
     }
 
+    // The plan of T, kept once a T was injected as itself; set on first use, so a class the injector refuses throws
+    // its own refusal every time.
+    private static class ClassPlan<T>
+    {
+        public static InjectionPlan? Plan;
+    }
+
     private InjectionBinder InjectorOf(InjectionBinding binding) =>
         binding.IsCrossContext && SharedBinder != null ? SharedBinder : this;
 
@@ -232,7 +243,14 @@ public sealed partial class InjectionBinder : IInjectionBinder
                     continue;
                 }
                 InjectedMember member = members[i];
-                (InjectionBinding? binding, InjectionBinder resolver) = FindForInjection(member.Type);
+                // As FindForInjection finds it, with the member's kept hash and no pair handed back.
+                InjectionBinding? binding = BindingOf(member.Type, member.TypeHash);
+                InjectionBinder resolver = this;
+                if (binding == null && SharedBinder == null && RootBinder != null)
+                {
+                    resolver = RootBinder;
+                    binding = RootBinder.bindings.Get(member.Type, member.TypeHash);
+                }
                 if (binding == null)
                 {
                     throw new InjectionException(

@@ -259,6 +259,7 @@ internal sealed class InjectedMember
         Type = type;
         Setter = setter;
         Empty = type.IsValueType ? Activator.CreateInstance(type) : null;
+        TypeHash = BindingTable<InjectionBinding>.HashOf(type);
     }
 
     public MemberInfo Info { get; }
@@ -266,6 +267,9 @@ internal sealed class InjectedMember
     public string Name => Info.Name;
 
     public Type Type { get; }
+
+    /// <summary>The binders' hash of <see cref="Type"/>, kept: every injection of the member looks it up.</summary>
+    public int TypeHash { get; }
 
     /// <summary>Reflected at first, compiled once the class is injected often (<see cref="InjectionPlan.CompileAt"/>).</summary>
     public Action<object, object?> Setter { get; internal set; }

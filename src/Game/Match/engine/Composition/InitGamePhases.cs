@@ -11,6 +11,10 @@ public class InitGamePhases : Command
     [Inject] private IGamePhases phases = null!;
     [Inject] private IInjectionBinder injector = null!;
 
+    // The first phase given the render set alone has it added; the others run that phase's systems, so a match
+    // makes the set's arrays once instead of once per render phase.
+    private Phase? renderSet;
+
     public UpdatePositionSystem updatePosition = null!;
     public RenderPositionSystem renderPosition = null!;
     public RenderOpacitySystem renderOpacity = null!;
@@ -57,6 +61,7 @@ public class InitGamePhases : Command
     public override void Execute()
     {
         phases.Clear();
+        renderSet = null;
         InitSystems();
         // One delegate for the many phases that render the board, not one each.
         Action<IPhase> render = InitRenderBoardPhase;
@@ -169,7 +174,20 @@ public class InitGamePhases : Command
         waitForHint = injector.Inject(new WaitForHintSystem());
     }
 
-    private void InitRenderBoardPhase(IPhase phase) => AddRenderSet(phase, withSounds: true);
+    private void InitRenderBoardPhase(IPhase phase)
+    {
+        bool alone = phase is Phase { SystemCount: 0 };
+        if (alone && renderSet != null)
+        {
+            ((Phase)phase).RunSystemsOf(renderSet);
+            return;
+        }
+        AddRenderSet(phase, withSounds: true);
+        if (alone)
+        {
+            renderSet = (Phase)phase;
+        }
+    }
 
     // The merge phase plays no sounds of its own and leaves the pipe pieces alone.
     private void AddRenderSet(IPhase phase, bool withSounds)

@@ -3,7 +3,10 @@ namespace Vaspo.Kelto;
 /// <summary>The phase machine of one match; a singleton of the match context.</summary>
 public class GamePhases : IGamePhases
 {
-    private readonly Dictionary<PhaseType, IPhase> phases = new();
+    // Made for a match's whole table at once: grown phase by phase it was made five times over.
+    private static readonly int PhaseTypes = Enum.GetValues<PhaseType>().Length;
+
+    private readonly Dictionary<PhaseType, IPhase> phases = new(PhaseTypes);
 
     // The phase of the current type, kept apart: it is stepped every frame, and the table changes only at set-up.
     private IPhase? current;

@@ -16,6 +16,8 @@ public class Phase : IPhase
     private KeltoSystem?[] classed = [];
     private EntityCollection?[] collections = [];
     private int count;
+    // Set while the arrays are another phase's too (the same systems in the same order): a change copies them first.
+    private bool sharedArrays;
 
     private bool running;
 
@@ -31,8 +33,11 @@ public class Phase : IPhase
 
     public IReadOnlyList<IKeltoSystem> Systems => new ArraySegment<IKeltoSystem>(systems, 0, count);
 
+    public int SystemCount => count;
+
     public virtual IPhase Add(IKeltoSystem system)
     {
+        OwnArrays();
         if (count == systems.Length)
         {
             int size = Math.Max(16, count * 2);
@@ -47,11 +52,43 @@ public class Phase : IPhase
         return this;
     }
 
+    /// <summary>
+    /// Runs the systems of <paramref name="other"/>, in its order, on the same arrays: a match's many render phases
+    /// run one set, made once. The systems are run, not copied: a change to either phase gives it arrays of its own.
+    /// </summary>
+    public void RunSystemsOf(Phase other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if (ReferenceEquals(other, this))
+        {
+            return;
+        }
+        systems = other.systems;
+        classed = other.classed;
+        collections = other.collections;
+        count = other.count;
+        sharedArrays = other.sharedArrays = true;
+    }
+
+    // A phase that shares its arrays copies them before it changes them, so the other keeps its systems.
+    private void OwnArrays()
+    {
+        if (!sharedArrays)
+        {
+            return;
+        }
+        sharedArrays = false;
+        systems = (IKeltoSystem[])systems.Clone();
+        classed = (KeltoSystem?[])classed.Clone();
+        collections = (EntityCollection?[])collections.Clone();
+    }
+
     public Phase Remove(IKeltoSystem system)
     {
         int at = Array.IndexOf(systems, system, 0, count);
         if (at >= 0)
         {
+            OwnArrays();
             count--;
             Array.Copy(systems, at + 1, systems, at, count - at);
             Array.Copy(classed, at + 1, classed, at, count - at);

@@ -42,6 +42,9 @@ public class InitBoostInfo : Command
         BoostType.ChangeAllColor, BoostType.CompanionCharge,
     ];
 
+    // the kinds Build names one by one
+    private const int FixedKinds = 5;
+
     public override void Execute()
     {
         boost.info = Build();
@@ -53,7 +56,8 @@ public class InitBoostInfo : Command
 
     public Dictionary<BoostType, BoostInfo> Build()
     {
-        var table = new Dictionary<BoostType, BoostInfo>
+        // Made at its full size: every match builds it anew.
+        var table = new Dictionary<BoostType, BoostInfo>(FixedKinds + OneCellCompanionTypes.Length + NoCellCompanionTypes.Length)
         {
             [BoostType.None] = new BoostInfo(),
             [BoostType.TileClear] = Record(1, activateTileClearBoost, handleTileClearBoost, acceptTileClearBoost),
