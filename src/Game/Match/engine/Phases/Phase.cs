@@ -8,19 +8,26 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class Phase : IPhase
 {
-    // The systems in order, again as their class where they have it (null where not), and the class's collection
-    // where it had one when added: most of a phase's systems are empty on most frames, and a collection's count is
-    // read inline where an interface's emptiness would be a call and the system's a visit of the system. Arrays
-    // made with room for the render set of a dozen or so systems most phases take, and doubled past it.
-    private IKeltoSystem[] systems = [];
-    private KeltoSystem?[] classed = [];
-    private EntityCollection?[] collections = [];
+    // The systems in order, each beside its class where it has one and the class's collection where it had one when
+    // added: most of a phase's systems are empty on most frames, and a collection's count is read inline where an
+    // interface's emptiness would be a call and the system's a visit of the system. One entry a system, so a frame's
+    // pass reads one array. Made with room for the render set of a dozen or so systems most phases take, doubled past it.
+    private Entry[] entries = [];
     private int count;
+
+    private readonly struct Entry(IKeltoSystem system)
+    {
+        public readonly IKeltoSystem system = system;
+        public readonly KeltoSystem? classed = system as KeltoSystem;
+        public readonly EntityCollection? members = (system as KeltoSystem)?.Members;
+
+        public bool IsEmpty => members != null ? members.IsEmpty : classed != null ? classed.isEmpty : system.isEmpty;
+    }
 
     private bool running;
 
-    // Counts entries, so a run can tell that its phase was left or entered again meanwhile.
-    private int entries;
+    // Counts entries into the phase, so a run can tell that its phase was left or entered again meanwhile.
+    private int entered;
 
     /// <summary>Set by a run whose systems were all empty; the next run finishes instead of running systems.</summary>
     public bool shouldFinish { get; protected set; }
@@ -29,36 +36,26 @@ public class Phase : IPhase
 
     public virtual PhaseType phseType { get; set; }
 
-    public IReadOnlyList<IKeltoSystem> Systems => new ArraySegment<IKeltoSystem>(systems, 0, count);
+    public IReadOnlyList<IKeltoSystem> Systems => entries.Take(count).Select(e => e.system).ToList();
 
     public virtual IPhase Add(IKeltoSystem system)
     {
-        if (count == systems.Length)
+        if (count == entries.Length)
         {
-            int size = Math.Max(16, count * 2);
-            Array.Resize(ref systems, size);
-            Array.Resize(ref classed, size);
-            Array.Resize(ref collections, size);
+            Array.Resize(ref entries, Math.Max(16, count * 2));
         }
-        systems[count] = system;
-        classed[count] = system as KeltoSystem;
-        collections[count] = classed[count]?.Members;
-        count++;
+        entries[count++] = new Entry(system);
         return this;
     }
 
     public Phase Remove(IKeltoSystem system)
     {
-        int at = Array.IndexOf(systems, system, 0, count);
+        int at = Array.FindIndex(entries, 0, count, e => ReferenceEquals(e.system, system));
         if (at >= 0)
         {
             count--;
-            Array.Copy(systems, at + 1, systems, at, count - at);
-            Array.Copy(classed, at + 1, classed, at, count - at);
-            Array.Copy(collections, at + 1, collections, at, count - at);
-            systems[count] = null!;
-            classed[count] = null;
-            collections[count] = null;
+            Array.Copy(entries, at + 1, entries, at, count - at);
+            entries[count] = default;
         }
         return this;
     }
@@ -66,7 +63,7 @@ public class Phase : IPhase
     public virtual void Enter(PhaseType type)
     {
         phseType = type;
-        entries++;
+        entered++;
         Start();
     }
 
@@ -90,18 +87,19 @@ public class Phase : IPhase
             Finish();
             return;
         }
-        int entriesAtStart = entries;
+        int enteredAtStart = entered;
         // A system may enter another phase; the rest of this list still runs in this frame.
         for (int i = 0; i < count; i++)
         {
-            if (collections[i] is { } members)
+            ref readonly Entry entry = ref entries[i];
+            if (entry.members is { } members)
             {
                 if (!members.IsEmpty)
                 {
-                    classed[i]!.Execute();
+                    entry.classed!.Execute();
                 }
             }
-            else if (classed[i] is { } system)
+            else if (entry.classed is { } system)
             {
                 if (!system.isEmpty)
                 {
@@ -110,12 +108,12 @@ public class Phase : IPhase
             }
             else
             {
-                systems[i].Execute();
+                entry.system.Execute();
             }
         }
         // Only a phase that stayed current may arm its finish: a phase left, or entered again from
         // inside this run, runs its systems once more before it finishes.
-        if (running && entries == entriesAtStart && count > 0 && IsEmpty())
+        if (running && entered == enteredAtStart && count > 0 && IsEmpty())
         {
             shouldFinish = true;
         }
@@ -129,7 +127,7 @@ public class Phase : IPhase
     {
         for (int i = 0; i < count; i++)
         {
-            if (!(collections[i] is { } members ? members.IsEmpty : classed[i] is { } system ? system.isEmpty : systems[i].isEmpty))
+            if (!entries[i].IsEmpty)
             {
                 return false;
             }
