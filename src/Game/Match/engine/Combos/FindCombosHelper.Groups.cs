@@ -52,13 +52,10 @@ public partial class FindCombosHelper
         {
             Group(count);
         }
-        int[] color = _color;
-        sbyte[] open = _open;
+        Side[] sides = ReadSides(count, swappable, always);
         int[] first = _firstNeighbor;
         int[] neighbors = _neighbors;
         int[] back = _backSlot;
-        int[] group = _group;
-        int[] groupSize = _groupSize;
         int[] besideSizes = _besideSizes;
         bool[] twice = _touchesTwice;
         // The pair of the last trial made: named again, it is not tried twice.
@@ -69,24 +66,28 @@ public partial class FindCombosHelper
         for (int i = 0; i < seeds; i++)
         {
             int c = list != null ? list[i] : indices[i];
-            if ((uint)c >= (uint)count || !swappable[c])
+            if ((uint)c >= (uint)count || !sides[c].swappable)
             {
                 continue;
             }
-            bool a = always[c];
-            int colorC = color[c];
-            bool openC = open[c] == 1;
+            Side sideC = sides[c];
+            bool a = sideC.always;
+            int colorC = sideC.color;
             int rowC = c * RowWidth;
-            int sizeC = groupSize[group[c]];
             int end = first[c + 1];
             for (int k = first[c]; k < end; k++)
             {
                 int n = neighbors[k];
-                if (n < 0 || (c >= n && !a) || !swappable[n] || (lastC == c && lastN == n) || (lastC == n && lastN == c))
+                if (n < 0 || (c >= n && !a))
                 {
                     continue;
                 }
-                if (judgeAlways && (a || always[n]))
+                Side sideN = sides[n];
+                if (!sideN.swappable || (lastC == c && lastN == n) || (lastC == n && lastN == c))
+                {
+                    continue;
+                }
+                if (judgeAlways && (a || sideN.always))
                 {
                     judged.Add(c);
                     judged.Add(n);
@@ -95,16 +96,16 @@ public partial class FindCombosHelper
                 // Both sides are worked out whatever the other answers: the answers are too mixed to guess, and
                 // a wrong guess costs more than the sums. A side counts when the item lands where it can match;
                 // a swap of equals changes nothing.
-                int colorN = color[n];
+                int colorN = sideN.color;
                 bool same = colorC == colorN;
-                bool toC = colorN >= 0 & openC & !same;
-                bool toN = colorC >= 0 & open[n] == 1 & !same;
+                bool toC = colorN >= 0 & sideC.open & !same;
+                bool toN = colorC >= 0 & sideN.open & !same;
                 // Beside the cell it lands on, the item joins the groups of its colour but the one it leaves
                 // (size 0 when it matched nowhere).
                 int besideC = besideSizes[rowC + (colorN & ColorMask)];
                 int besideN = besideSizes[n * RowWidth + (colorC & ColorMask)];
-                int totalC = 1 + besideC - groupSize[group[n]];
-                int totalN = 1 + besideN - sizeC;
+                int totalC = 1 + besideC - sideN.groupSize;
+                int totalN = 1 + besideN - sideC.groupSize;
                 bool twiceC = twice[k];
                 bool twiceN = twice[back[k]];
                 bool aloneC = !toC | (totalC == 1 & !twiceC);
@@ -131,6 +132,40 @@ public partial class FindCombosHelper
             }
         }
         return true;
+    }
+
+    // What a trial pair reads of each of its cells, side by side: a pair then reads one entry a cell, not five tables.
+    private struct Side
+    {
+        public int color;
+        public int groupSize;
+        public bool open;
+        public bool swappable;
+        public bool always;
+    }
+
+    private Side[] _sides = [];
+
+    // Read once per count, after the groups: nothing a count reads of a cell changes while it walks the pairs.
+    private Side[] ReadSides(int count, bool[] swappable, bool[] always)
+    {
+        Side[] sides = _sides;
+        int[] color = _color;
+        sbyte[] open = _open;
+        int[] group = _group;
+        int[] groupSize = _groupSize;
+        for (int c = 0; c < count && c < sides.Length; c++)
+        {
+            sides[c] = new Side
+            {
+                color = color[c],
+                groupSize = groupSize[group[c]],
+                open = open[c] == 1,
+                swappable = swappable[c],
+                always = always[c],
+            };
+        }
+        return sides;
     }
 
     // The groups grown again on the colours as the swap leaves them, from the moved items whose group is unsure.
@@ -161,6 +196,7 @@ public partial class FindCombosHelper
             _beside = new int[count];
             _besideOf = new int[count];
             _besideSlot = new int[count];
+            _sides = new Side[count];
         }
         if (_touchesTwice.Length != _neighbors.Length)
         {
