@@ -108,14 +108,14 @@ public class InitialSyncData : Command
 
     public void OnInitialSyncDataCompleted()
     {
-        Gemhive.Platform.Diagnostics.Debug.Log("initialSyncData: downloag data completed ! will load bundle config");
+        pirel.Log.Info("initialSyncData: downloag data completed ! will load bundle config");
         configService.LoadBundleConfig();
         WaitFor.Run(() => configService.isCompleted(), OnConfigLoaded, null);
     }
 
     private void OnConfigLoaded()
     {
-        Gemhive.Platform.Diagnostics.Debug.Log("initialSysncData: load config completed !");
+        pirel.Log.Info("initialSysncData: load config completed !");
         refreshConfig.Dispatch();
         eventBus.Raise(this, new RefreshLevelProgressArg());
         if (NeedForceUpdate(settings, build.Record.appVersion))
@@ -143,7 +143,7 @@ public class InitialSyncData : Command
         }
         catch (Exception e)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("InitialSyncData user data or audio service null " + noUser + " " + noAudio + " " + e.Message);
+            pirel.Log.Error("InitialSyncData user data or audio service null " + noUser + " " + noAudio + " " + e.Message);
         }
     }
 

@@ -3,7 +3,6 @@ using Gemhive.Platform.Core;
 using Gemhive.Platform.Net;
 using Quenda.Services;
 using Vaspo.Foundation.Json;
-using Debug = Gemhive.Platform.Diagnostics.Debug;
 
 namespace QuendaGames.Data;
 
@@ -138,7 +137,7 @@ public class WebRequestManager : GameBehaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("WebRequestManager SendEvent error: " + e.Message);
+            pirel.Log.Error("WebRequestManager SendEvent error: " + e.Message);
         }
     }
 
@@ -234,7 +233,7 @@ public class WebRequestManager : GameBehaviour
     private void OnEventRequestFail(ITaskAgent<UnityWebRequestTask> agent)
     {
         var a = (WebRequestAgent)agent;
-        Debug.Log("analytics upload failed: " + Quenda.Services.ReplyText.Prefix(a.LastReply));
+        pirel.Log.Info("analytics upload failed: " + Quenda.Services.ReplyText.Prefix(a.LastReply));
         if (a.LastWasNetError)
         {
             return;
@@ -247,7 +246,7 @@ public class WebRequestManager : GameBehaviour
     {
         if (!TakeServerTime(((WebRequestAgent)agent).LastReply, expiredOnly: false))
         {
-            Debug.LogWarning("request server time fail: reply without a time stamp");
+            pirel.Log.Warning("request server time fail: reply without a time stamp");
             return;
         }
         m_WaitServerTimeRequest = false;
@@ -257,7 +256,7 @@ public class WebRequestManager : GameBehaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("WebRequestManager SendEvent error: " + e.Message);
+            pirel.Log.Error("WebRequestManager SendEvent error: " + e.Message);
         }
         ServerTimeUpdate?.Invoke();
     }
@@ -282,7 +281,7 @@ public class WebRequestManager : GameBehaviour
         return true;
     }
 
-    private void OnRequestTimeFail(ITaskAgent<UnityWebRequestTask> agent) => Debug.Log("request server time fail");
+    private void OnRequestTimeFail(ITaskAgent<UnityWebRequestTask> agent) => pirel.Log.Info("request server time fail");
 
     protected override void OnApplicationFocus(bool focus)
     {
@@ -301,7 +300,7 @@ public class WebRequestManager : GameBehaviour
             }
             catch (Exception e)
             {
-                Debug.LogError("WebRequestManager SendEvent error: " + e.Message);
+                pirel.Log.Error("WebRequestManager SendEvent error: " + e.Message);
             }
         }
     }

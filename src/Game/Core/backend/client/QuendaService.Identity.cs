@@ -6,7 +6,6 @@ using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Vaspo.Services.Core.Network;
 using Vaspo.Utils;
-using Debug = Gemhive.Platform.Diagnostics.Debug;
 using File = System.IO.File;
 using Log = Vaspo.Kelto.Log;
 
@@ -32,7 +31,7 @@ public partial class QuendaService
                 return;
             }
         }
-        Debug.LogWarning(line);
+        pirel.Log.Warning(line);
     }
 
     private string UserIdFilePath => Path.Combine(Application.persistentDataPath, USERIDS_PERSISTENT_DATA_FILENAME);
@@ -57,7 +56,7 @@ public partial class QuendaService
         }
         catch (Exception e)
         {
-            Debug.LogError("LoadUserIDPersistentData Error " + e.Message);
+            pirel.Log.Error("LoadUserIDPersistentData Error " + e.Message);
             _quendaUserIDsPersistentData = new PersistentData<QuendaUserIDData>(UserIdFilePath, new QuendaUserIDData());
         }
     }
@@ -166,7 +165,7 @@ public partial class QuendaService
             if (request_count < limit)
             {
                 request_count++;
-                Debug.LogError("QuendaError -> SyncUserID Error " + ReplyText.Prefix(WithoutSecret(answer.Text, reply)));
+                pirel.Log.Error("QuendaError -> SyncUserID Error " + ReplyText.Prefix(WithoutSecret(answer.Text, reply)));
                 StartCoroutine(RequestUserID(REQUEST_WAIT_TIME, withLogin));
             }
             return;
@@ -208,12 +207,12 @@ public partial class QuendaService
     {
         if (userData == null)
         {
-            Debug.LogError("QuendaError -> userData is null");
+            pirel.Log.Error("QuendaError -> userData is null");
             return;
         }
         if (string.IsNullOrEmpty(userID))
         {
-            Debug.LogError("QuendaError -> ReadFromBucket Error user id is null");
+            pirel.Log.Error("QuendaError -> ReadFromBucket Error user id is null");
             return;
         }
         Send(new PlayerCall(ApiPaths.BucketGet, userID), OnReadFromConflictBucketCallback);
@@ -225,13 +224,13 @@ public partial class QuendaService
         int status = answer.Status;
         if (reply == null)
         {
-            Debug.LogError("QuendaError -> OnReadFromConflictIDBucketCallback status = unreadable reply");
+            pirel.Log.Error("QuendaError -> OnReadFromConflictIDBucketCallback status = unreadable reply");
             return;
         }
         JSONNode? data = answer.Data;
         if (status != ReplyStatus.Ok || data == null || !data.IsDictionary)
         {
-            Debug.LogError("QuendaError -> OnReadFromConflictIDBucketCallback status = " + status);
+            pirel.Log.Error("QuendaError -> OnReadFromConflictIDBucketCallback status = " + status);
             return;
         }
         try
@@ -240,7 +239,7 @@ public partial class QuendaService
         }
         catch (Exception)
         {
-            Debug.LogError("QuendaError -> OnReadFromConflictIDBucketCallback status = " + status);
+            pirel.Log.Error("QuendaError -> OnReadFromConflictIDBucketCallback status = " + status);
             return;
         }
         RaiseConflict(new SocialConflictData(conflictUserData, SocialConflictData.SocialConflictType.NO_SOCIALID_VS_OLD_SOCIALID, socialData, _conflictUserID));
@@ -259,12 +258,12 @@ public partial class QuendaService
 
     private void OnReadFromPlayerCallback(BackendReply answer)
     {
-        Debug.Log("OnReadFromPlayerCallback: " + ReplyText.Prefix(answer.Text));
+        pirel.Log.Info("OnReadFromPlayerCallback: " + ReplyText.Prefix(answer.Text));
         JSONNode? reply = answer.Root;
         int status = answer.Status;
         if (reply == null)
         {
-            Debug.LogWarning("Payer Data Error");
+            pirel.Log.Warning("Payer Data Error");
             return;
         }
         if (status == ReplyStatus.NotFound)
@@ -273,7 +272,7 @@ public partial class QuendaService
         }
         if (status != ReplyStatus.Ok)
         {
-            Debug.LogError("QuendaError -> Player OnReadFromPlayerCallback status = " + status);
+            pirel.Log.Error("QuendaError -> Player OnReadFromPlayerCallback status = " + status);
             return;
         }
         try
@@ -287,7 +286,7 @@ public partial class QuendaService
         }
         catch (Exception e)
         {
-            Debug.LogWarning("QuendaError -> API Player OnReadFromPlayerCallback Error : " + e);
+            pirel.Log.Warning("QuendaError -> API Player OnReadFromPlayerCallback Error : " + e);
         }
     }
 
@@ -296,7 +295,7 @@ public partial class QuendaService
         string userId = _quendaUserIDsPersistentData?.data.user_id ?? string.Empty;
         if (string.IsNullOrEmpty(userId))
         {
-            Debug.LogError("QuendaError -> WriteToPlayer Error user id is null");
+            pirel.Log.Error("QuendaError -> WriteToPlayer Error user id is null");
             return;
         }
         Send(new PlayerFieldClear(userId, QUENDA_PLAYER_COMMANDS), null);

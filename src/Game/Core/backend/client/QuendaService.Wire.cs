@@ -9,7 +9,6 @@ using Vaspo.DeviceInfo;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Vaspo.Services.Core.Network;
-using Debug = Gemhive.Platform.Diagnostics.Debug;
 using KitMethod = Vaspo.Services.Core.Network.HttpMethod;
 using Log = Vaspo.Kelto.Log;
 
@@ -159,12 +158,12 @@ public partial class QuendaService
         string[] parts = statusLine.Split(' ');
         if (parts.Length < 3)
         {
-            Debug.LogError("invalid response status: " + statusLine);
+            pirel.Log.Error("invalid response status: " + statusLine);
             return -1;
         }
         if (!int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int code))
         {
-            Debug.LogError("invalid response code: " + parts[1]);
+            pirel.Log.Error("invalid response code: " + parts[1]);
             return -1;
         }
         return code;
@@ -180,7 +179,7 @@ public partial class QuendaService
         {
             return parseResponseCode(line);
         }
-        Debug.LogError("response headers has no STATUS. GET bucket headers is " + DecodeResponseHeaders(responseHeaders));
+        pirel.Log.Error("response headers has no STATUS. GET bucket headers is " + DecodeResponseHeaders(responseHeaders));
         return -1;
     }
 

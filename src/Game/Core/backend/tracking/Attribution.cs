@@ -95,7 +95,7 @@ public class AttributionController : GameBehaviour
 
     protected override void Start()
     {
-        Gemhive.Platform.Diagnostics.Debug.Log("Attribution kit starting");
+        pirel.Log.Info("Attribution kit starting");
         IAttributionKit kit = AttributionKit.Current;
         string key = BackendSettings.AttributionDevKey;
         bool debug = System.Diagnostics.Debugger.IsAttached;

@@ -79,7 +79,7 @@ public static class ServiceConsts
         }
         if (wasApl && !IsEnvApl)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogWarning("Production review enviroment changed from apl to production");
+            pirel.Log.Warning("Production review enviroment changed from apl to production");
         }
     }
 }
