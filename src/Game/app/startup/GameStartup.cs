@@ -146,7 +146,7 @@ public static class GameStartup
         AudioSource source = music.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.volume = 0.6f;
-        music.AddComponent<LoadingAudioPlayer>().audioSource = source;
+        music.AddComponent<LoadingAudioPlayer>().Use(source, new DeviceClock());
     }
 
     /// <summary>A quiet "skip" in the lower corner while the title plays.</summary>
@@ -179,7 +179,7 @@ public static class GameStartup
         // the backend client raises from its start, long before the container exists
         pirel.Base.AppFramework framework = pirel.Base.AppFramework.Current;
         var texts = pirel.LocalizationTexts.Of(framework);
-        services.GetComponent<Quenda.Services.QuendaHook>()?.Service.Use(framework.Events, texts);
+        services.GetComponent<Quenda.Services.QuendaHook>()?.Service.Use(framework.Events, texts, new DeviceClock());
         services.GetComponent<LocalizationService>()?.Use(texts);
         services.AddComponent<NotificationPush>();
         services.AddComponent<CrashReportInit>();

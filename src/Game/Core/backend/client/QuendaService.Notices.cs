@@ -87,7 +87,7 @@ public partial class QuendaService
         {
             matchNoticeList.Clear();
             matchNoticePopUp.Clear();
-            DateTime now = GlobalUtility.TimeNow;
+            DateTime now = GameNow;
             ledger?.UnmuteNoticesOfOtherDays(now);
             IReadOnlyDictionary<int, DateTime>? mask = userData?.noticePopUpMask;
             int appVersion = VersionNumber(BackendSettings.AppVersion);

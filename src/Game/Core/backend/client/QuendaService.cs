@@ -42,6 +42,7 @@ public partial class QuendaService : IQuendaService
 
     private IEventBus eventBus = null!;
     private ILocalization localization = null!;
+    private IDeviceClock clock = new DeviceClock();
 
     // A save before the client has started posts nothing to the bucket.
     private bool started;
@@ -155,7 +156,7 @@ public partial class QuendaService : IQuendaService
     /// <summary>The hook's first frame: the clock, the ids and the start-up calls.</summary>
     internal void Begin()
     {
-        serverDate = GlobalUtility.TimeNow;
+        serverDate = GameNow;
         gameTimeOfLastSynServer = Time.realtimeSinceStartup;
         isFirstLogin = true;
         isLoginOK = false;
@@ -244,19 +245,23 @@ public partial class QuendaService : IQuendaService
         }
     }
 
-    public long GetCurrentUnixTimestampMillis() => (long)(GlobalUtility.TimeNow - UnixEpoch).TotalMilliseconds;
+    // the game clock marked UTC, as the stamps read it
+    private DateTime GameNow => DateTime.SpecifyKind(clock.GameNow, DateTimeKind.Utc);
 
-    public long GetCurrentUnixTimestampSeconds() => (long)(GlobalUtility.TimeNow - UnixEpoch).TotalSeconds;
+    public long GetCurrentUnixTimestampMillis() => (long)(GameNow - UnixEpoch).TotalMilliseconds;
+
+    public long GetCurrentUnixTimestampSeconds() => (long)(GameNow - UnixEpoch).TotalSeconds;
 
     public DateTime DateTimeFromUnixTimestampMillis(long millis) => UnixEpoch.AddMilliseconds(millis);
 
     public DateTime DateTimeFromUnixTimestampSeconds(long seconds) => UnixEpoch.AddSeconds(seconds);
 
-    /// <summary>The application's bus and texts, handed over where the services object is made (before any container).</summary>
-    public void Use(IEventBus bus, ILocalization texts)
+    /// <summary>The application's bus, texts and game clock, handed over where the services object is made (before any container).</summary>
+    public void Use(IEventBus bus, ILocalization texts, IDeviceClock gameClock)
     {
         eventBus = bus;
         localization = texts;
+        clock = gameClock;
     }
 
     // raised only while somebody listens: the bus treats a record nobody hears as an error
