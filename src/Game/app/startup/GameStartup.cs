@@ -81,7 +81,7 @@ public static class GameStartup
 
     private static void RegisterTemplates()
     {
-        Log.Info("APP : STARTING " + AppConstants.GAME_NAME + " " + BuildEnvironmentConfig.current.appVersion);
+        Log.Info("APP : STARTING " + AppConstants.GAME_NAME + " " + new BuiltInBuildRecord().Record.appVersion);
         AudioTemplates.Register();
         ViewTemplates.Register(MapTables);
         MatchScreenTemplates.Register();
@@ -179,7 +179,7 @@ public static class GameStartup
         // the backend client raises from its start, long before the container exists
         pirel.Base.AppFramework framework = pirel.Base.AppFramework.Current;
         var texts = pirel.LocalizationTexts.Of(framework);
-        services.GetComponent<Quenda.Services.QuendaHook>()?.Service.Use(framework.Events, texts, new DeviceClock());
+        services.GetComponent<Quenda.Services.QuendaHook>()?.Service.Use(framework.Events, texts, new DeviceClock(), Quenda.Services.BackendSettings.OfApplication());
         services.GetComponent<LocalizationService>()?.Use(texts);
         services.AddComponent<NotificationPush>();
         services.AddComponent<CrashReportInit>();

@@ -24,6 +24,7 @@ public class InitialSyncData : Command
     [Inject] private RefreshUserSignal refreshUser { get; set; } = null!;
     [Inject] private IConfigService configService { get; set; } = null!;
     [Inject] private IBuildRecord build = null!;
+    [Inject] private IServiceSettings serviceSettings = null!;
     [Inject] private RefreshFromConfigSignal refreshConfig { get; set; } = null!;
     [Inject] private IAudioService audioService { get; set; } = null!;
     [Inject] private IUser user { get; set; } = null!;
@@ -81,7 +82,7 @@ public class InitialSyncData : Command
     {
         HotUpdateImportWWW www = HotUpdateImportInstance.GetWWW();
         eventBus.AddEvent<InitialSyncDataArg>(this, CallBackDownloadCompleted, true);
-        www.CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty, Quenda.Services.BackendHosts.Given);
+        www.CheckUpdate(ResourceCheck.ResourceFolderUrl(serviceSettings, build), string.Empty, Quenda.Services.BackendHosts.IsGiven(serviceSettings));
         GlobalGameFunction.InitZendeskService(helpDesk, build.Record);
     }
 

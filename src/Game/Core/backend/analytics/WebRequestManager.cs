@@ -82,7 +82,12 @@ public class WebRequestManager : GameBehaviour
     /// <summary>The request queue the uploads go through; handed over by <see cref="Init"/>.</summary>
     public UnityWebRequestComponent Requests { get; private set; } = null!;
 
-    private string Host => isDev ? BackendSettings.AnalyticsDevHost : BackendSettings.AnalyticsHost;
+    // the hosts, handed in by the analytics' start before the first request
+    private BackendSettings backend = null!;
+
+    private string Host => isDev ? backend.AnalyticsDevHost : backend.AnalyticsHost;
+
+    public void Use(BackendSettings settings) => backend = settings;
 
     public string LogURL => Host + LogPath;
 

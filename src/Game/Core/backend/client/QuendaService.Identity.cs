@@ -20,7 +20,7 @@ public partial class QuendaService
     // offline (no server given) not at all.
     private void NoteNoUserId(string line)
     {
-        if (!BackendHosts.Given)
+        if (!backend.Given)
         {
             return;
         }

@@ -43,6 +43,7 @@ public partial class QuendaService : IQuendaService
     private IEventBus eventBus = null!;
     private ILocalization localization = null!;
     private IDeviceClock clock = new DeviceClock();
+    private BackendSettings backend = BackendSettings.OfApplication();
 
     // A save before the client has started posts nothing to the bucket.
     private bool started;
@@ -118,10 +119,8 @@ public partial class QuendaService : IQuendaService
     public float gameTimeOfLastSynServer { get; set; }
     public bool isServerConect { get; set; }
 
-    public string private_key = BackendSettings.LegacyPrivateKey;
-    public string pushlog_host = ServiceConsts.pushlog_host;
-    public string QuendaDataAppid = BackendSettings.AnalyticsAppKey;
-    public string QuendaDataAppSecret = BackendSettings.AnalyticsAppSecret;
+    public string private_key => backend.LegacyPrivateKey;
+    public string pushlog_host => backend.PushlogHost;
     public string QuendaDataStartUp = "StartUp";
 
     public string resFilePath = string.Empty;
@@ -189,7 +188,7 @@ public partial class QuendaService : IQuendaService
                 RuntimePlatform.Android => ("googlePlay", "Android"),
                 _ => ("googlePlay", "PCWeb"),
             };
-            QuendaGames.Data.QuendaData.Init(QuendaDataAppid, QuendaDataAppSecret, channel, platform, false);
+            QuendaGames.Data.QuendaData.Init(backend, channel, platform, false);
             QuendaGames.Data.QuendaData.Device();
             QuendaGames.Data.QuendaData.StartUp(QuendaDataStartUp);
         }
@@ -256,12 +255,16 @@ public partial class QuendaService : IQuendaService
 
     public DateTime DateTimeFromUnixTimestampSeconds(long seconds) => UnixEpoch.AddSeconds(seconds);
 
-    /// <summary>The application's bus, texts and game clock, handed over where the services object is made (before any container).</summary>
-    public void Use(IEventBus bus, ILocalization texts, IDeviceClock gameClock)
+    /// <summary>
+    /// The application's bus, texts, game clock and backend settings, handed over where the services object is made
+    /// (before any container).
+    /// </summary>
+    public void Use(IEventBus bus, ILocalization texts, IDeviceClock gameClock, BackendSettings settings)
     {
         eventBus = bus;
         localization = texts;
         clock = gameClock;
+        backend = settings;
     }
 
     // raised only while somebody listens: the bus treats a record nobody hears as an error
