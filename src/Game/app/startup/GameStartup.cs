@@ -179,7 +179,7 @@ public static class GameStartup
         // the backend client raises from its start, long before the container exists
         pirel.Base.AppFramework framework = pirel.Base.AppFramework.Current;
         var texts = pirel.LocalizationTexts.Of(framework);
-        services.GetComponent<Quenda.Services.QuendaHook>()?.Service.Use(framework.Events, texts, new DeviceClock(), Quenda.Services.BackendSettings.OfApplication());
+        services.GetComponent<Quenda.Services.QuendaHook>()?.Service.Use(framework.Events, texts, new DeviceClock(), Quenda.Services.BackendSettings.OfApplication(), new Vaspo.DeviceInfo.InstallDeviceIdentity());
         services.GetComponent<LocalizationService>()?.Use(texts);
         services.AddComponent<NotificationPush>();
         services.AddComponent<CrashReportInit>();

@@ -69,10 +69,10 @@ public class RewardedVideoSceneController : GameBehaviour
         video.FailedToShow -= DidFailToPlay;
     }
 
-    private void Line(string method) => pirel.Log.Info(string.Format(CultureInfo.InvariantCulture, EVENT_LINE, nameof(RewardedVideoSceneController), method, groupId, unitId, InstanceId));
+    private void Line(string method) => pirel.Log.LogBreak(string.Format(CultureInfo.InvariantCulture, EVENT_LINE, nameof(RewardedVideoSceneController), method, groupId, unitId, InstanceId));
 
     private void Failure(string method, string error) =>
-        pirel.Log.Info(string.Format(CultureInfo.InvariantCulture, FAILURE_LINE, nameof(RewardedVideoSceneController), method, groupId, unitId, error, InstanceId));
+        pirel.Log.LogBreak(string.Format(CultureInfo.InvariantCulture, FAILURE_LINE, nameof(RewardedVideoSceneController), method, groupId, unitId, error, InstanceId));
 
     private void DidLoad() => Line(nameof(DidLoad));
 

@@ -110,7 +110,7 @@ public abstract class BackendFixture : IDisposable
     {
         var go = new GameObject("Services");
         QuendaService service = go.AddComponent<QuendaHook>().Service;
-        service.Use(pirel.Base.AppFramework.Current.Events, pirel.LocalizationTexts.Of(pirel.Base.AppFramework.Current), new DeviceClock(() => Clock), Settings);
+        service.Use(pirel.Base.AppFramework.Current.Events, pirel.LocalizationTexts.Of(pirel.Base.AppFramework.Current), new DeviceClock(() => Clock), Settings, new InstallDeviceIdentity());
         Step();
         return service;
     }

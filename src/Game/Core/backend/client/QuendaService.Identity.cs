@@ -126,7 +126,7 @@ public partial class QuendaService
         bool newDevice = false;
         if (string.IsNullOrEmpty(ids.device_id))
         {
-            ids.device_id = DeviceId.uniqueIdentifier;
+            ids.device_id = device.UniqueIdentifier;
             newDevice = true;
         }
         userIdRequestsSent++;

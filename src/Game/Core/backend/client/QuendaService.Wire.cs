@@ -86,10 +86,10 @@ public partial class QuendaService
             new("X-Quenda-channel", backend.Channel),
             new("X-APP-ID", backend.AppId),
         };
-        string device = DeviceId.uniqueIdentifier;
-        if (!string.IsNullOrEmpty(device))
+        string deviceId = device.UniqueIdentifier;
+        if (!string.IsNullOrEmpty(deviceId))
         {
-            headers.Add(new("X-Quenda-device", device));
+            headers.Add(new("X-Quenda-device", deviceId));
         }
         QuendaUserIDData? ids = _quendaUserIDsPersistentData?.data;
         SignRequest(KitMethod.POST, headers, body, CONTENT_TYPE, backend.AppId, ids?.user_id ?? string.Empty,

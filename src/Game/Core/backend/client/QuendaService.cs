@@ -44,6 +44,7 @@ public partial class QuendaService : IQuendaService
     private ILocalization localization = null!;
     private IDeviceClock clock = new DeviceClock();
     private BackendSettings backend = BackendSettings.OfApplication();
+    private Vaspo.DeviceInfo.IDeviceIdentity device = new Vaspo.DeviceInfo.InstallDeviceIdentity();
 
     // A save before the client has started posts nothing to the bucket.
     private bool started;
@@ -256,11 +257,12 @@ public partial class QuendaService : IQuendaService
     public DateTime DateTimeFromUnixTimestampSeconds(long seconds) => UnixEpoch.AddSeconds(seconds);
 
     /// <summary>
-    /// The application's bus, texts, game clock and backend settings, handed over where the services object is made
-    /// (before any container).
+    /// The application's bus, texts, game clock, backend settings and device id, handed over where the services
+    /// object is made (before any container).
     /// </summary>
-    public void Use(IEventBus bus, ILocalization texts, IDeviceClock gameClock, BackendSettings settings)
+    public void Use(IEventBus bus, ILocalization texts, IDeviceClock gameClock, BackendSettings settings, Vaspo.DeviceInfo.IDeviceIdentity deviceIdentity)
     {
+        device = deviceIdentity;
         eventBus = bus;
         localization = texts;
         clock = gameClock;

@@ -16,7 +16,7 @@ public static class BoardLog
 
     public static void FrameworkError(string message) => pirel.Log.Error(message);
 
-    public static void Console(string message) => pirel.Log.Info(message);
+    public static void Console(string message) => pirel.Log.LogBreak(message);
 
     public static void ConsoleError(string message) => pirel.Log.Error(message);
 }

@@ -8,7 +8,7 @@ internal static class ViewLog
 {
     public static void EngineError(string message) => pirel.Log.Error(message);
 
-    public static void Engine(string message) => pirel.Log.Info(message);
+    public static void Engine(string message) => pirel.Log.LogBreak(message);
 
     public static void GameError(string message) => Log.Error(message, string.Empty);
 
