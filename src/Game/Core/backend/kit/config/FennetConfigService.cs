@@ -157,6 +157,9 @@ public class FennetConfigService
 
     public bool BundledOnly { get; set; }
 
+    /// <summary>The device the A/B groups are drawn for: the install's unless whoever builds the service hands in one.</summary>
+    public Vaspo.DeviceInfo.IDeviceIdentity Device { get; init; } = new Vaspo.DeviceInfo.InstallDeviceIdentity();
+
     public IFennetABTesting? abTesting => _abTesting;
 
     public FennetConfigLoader? Loader => _configLoader;
@@ -168,7 +171,7 @@ public class FennetConfigService
         KitAssert.That(!string.IsNullOrEmpty(publicKey), "[FennetConfigService] Configure - publicKey cannot be null!");
         _customValidators = customValidators;
         _configLoader = loader ?? new FennetConfigLoader(_networking, _fennetId, publicKey, _configVersion, _useVersionedConfig, null);
-        _abTesting = new FennetABTesting(Vaspo.DeviceInfo.DeviceId.uniqueIdentifier);
+        _abTesting = new FennetABTesting(Device.UniqueIdentifier);
         LoadInitialConfigs();
         return _abTesting;
     }
