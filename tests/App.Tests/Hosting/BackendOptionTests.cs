@@ -53,6 +53,6 @@ public sealed class BackendOptionTests : IDisposable
         }
         Assert.Equal(AppOptions.UsageExitCode, code);
         Assert.Contains(AppOptions.Usage(), error.ToString(), StringComparison.Ordinal);
-        Assert.False(Quenda.Services.BackendHosts.Given);
+        Assert.False(Quenda.Services.BackendHosts.IsGiven(new Vaspo.Kelto.ApplicationServiceSettings()));
     }
 }

@@ -38,7 +38,7 @@ public sealed class AudioTests : AppFixture
         audio.Crossfade(MusicStreamId.Game);
         Assert.Equal(game, audio.GetCurrentMusicStreamID());
         Assert.False(audio.IsPlay(map));
-        Assert.Equal(map == MusicStreamId.WorldMap ? GameSounds.MAIN_THEME : GameSounds.MAIN_THEME_DARK, LoadingAudioPlayer.ThemeFor(GlobalUtility.TimeNow));
+        Assert.Equal(map == MusicStreamId.WorldMap ? GameSounds.MAIN_THEME : GameSounds.MAIN_THEME_DARK, LoadingAudioPlayer.ThemeFor(new DeviceClock().GameNow));
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class AudioTests : AppFixture
         var go = new GameObject("LoadingAudio");
         AudioSource source = go.AddComponent<AudioSource>();
         source.playOnAwake = false;
-        go.AddComponent<LoadingAudioPlayer>().audioSource = source;
+        go.AddComponent<LoadingAudioPlayer>().Use(source, new DeviceClock());
         Step(2);
         Assert.Equal(musicOn, source.isPlaying);
     }

@@ -125,7 +125,7 @@ public class AnalyticsChecksTests : BackendFixture
 {
     public AnalyticsChecksTests()
     {
-        QuendaData.Init(AnalyticsKey, AnalyticsSecret, "googlePlay", "PCWeb", false);
+        QuendaData.Init(Settings, "googlePlay", "PCWeb", false);
     }
 
     public static TheoryData<Action, string> Refusals => new()
@@ -172,7 +172,7 @@ public class AnalyticsChecksTests : BackendFixture
     [InlineData("googlePlayStore01", false)]
     public void ChannelsUpToSixteenCharactersPass(string channel, bool passes)
     {
-        void Start() => new PermanentDataManager().Init(AnalyticsKey, AnalyticsSecret, channel, "PCWeb", false);
+        void Start() => new PermanentDataManager().Init(AnalyticsKey, AnalyticsSecret, channel, "PCWeb", false, "1.2.3");
         if (passes)
         {
             Start();

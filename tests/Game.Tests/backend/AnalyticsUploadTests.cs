@@ -14,7 +14,7 @@ public class AnalyticsUploadTests : BackendFixture
 
     private string LogPath => "/v3/" + AnalyticsKey + "/log";
 
-    private void Start() => QuendaData.Init(AnalyticsKey, AnalyticsSecret, "googlePlay", "Android", false);
+    private void Start() => QuendaData.Init(Settings, "googlePlay", "Android", false);
 
     private static WebRequestManager Manager => QuendaData.Web!;
 

@@ -13,10 +13,11 @@ public sealed class BackendContentTests : ResourcesFixture
 {
     private readonly ContentServer server = new();
     private readonly HotUpdateTree tree = new();
+    private readonly StandInBuild build;
 
     public BackendContentTests()
     {
-        BuildEnvironmentConfig.SetForTests(new BuildEnvironmentConfig { appVersion = tree.Version, channel = "desktop" });
+        build = new StandInBuild(tree.Version);
         ServiceSettings.Use(JSON.Deserialize("{\"resource_url_production\":\"https://content.placeholder.invalid\",\"resource_url_staging\":\"https://content.placeholder.invalid\"}"));
     }
 
@@ -25,7 +26,6 @@ public sealed class BackendContentTests : ResourcesFixture
         server.Dispose();
         BackendHosts.PointAt(null);
         ServiceSettings.Use(null);
-        BuildEnvironmentConfig.SetForTests(null);
         base.Dispose();
     }
 
@@ -42,7 +42,7 @@ public sealed class BackendContentTests : ResourcesFixture
         int ends = 0;
         client.OnProcessEnd.AddCallBack(this, _ => ends++);
 
-        client.CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty, BackendHosts.Given);
+        client.CheckUpdate(ResourceCheck.ResourceFolderUrl(new ApplicationServiceSettings(), build), string.Empty, BackendHosts.IsGiven(new ApplicationServiceSettings()));
         RunUntil(() => ends > 0, 60);
 
         Assert.True(client.IsCompleted(), client.GetStatusDescription() + client.GetLastError());

@@ -42,7 +42,7 @@ public sealed class BackendDownloadRoadTests : MetaBackendFixture
         ServerContent.PublishVersionFiles(tree, Backend.Server);
         HotUpdateImportWWW client = HotUpdateImportInstance.GetWWW();
         client.TimeoutRetryTimes = 0;
-        client.CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty, BackendHosts.Given);
+        client.CheckUpdate(ResourceCheck.ResourceFolderUrl(Bound<IServiceSettings>(), Bound<IBuildRecord>()), string.Empty, BackendHosts.IsGiven(Bound<IServiceSettings>()));
         WaitFor(() => client.HasError() || client.IsCompleted(), "the start's check");
         Assert.True(LevelExitRoad.NeedsDownload(User, new ContentDownload()), client.GetStatusDescription() + client.GetLastError());
 

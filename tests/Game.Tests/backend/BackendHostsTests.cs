@@ -15,20 +15,22 @@ public sealed class BackendHostsTests : IDisposable
     public BackendHostsTests()
     {
         ServiceSettings.Use(JSON.Deserialize(FILE));
-        BuildEnvironmentConfig.SetForTests(new BuildEnvironmentConfig { appVersion = "1.0.3", channel = "desktop" });
     }
 
     public void Dispose()
     {
         BackendHosts.PointAt(null);
         ServiceSettings.Use(null);
-        BuildEnvironmentConfig.SetForTests(null);
     }
+
+    private static readonly ApplicationServiceSettings Settings = new();
+    private static readonly StandInBuild Build = new("1.0.3");
+    private static readonly BackendSettings Backend = new(Settings, Build);
 
     private static string[] Hosts() =>
     [
-        BackendSettings.Host, BackendSettings.AnalyticsHost, BackendSettings.AnalyticsDevHost, ServiceConsts.pushlog_host,
-        ServiceConsts.GetResourceURL, ResourceCheck.ResourceFolderUrl(),
+        Backend.Host, Backend.AnalyticsHost, Backend.AnalyticsDevHost, Backend.PushlogHost,
+        Backend.ResourceUrl, ResourceCheck.ResourceFolderUrl(Settings, Build),
     ];
 
     [Theory]
@@ -37,18 +39,18 @@ public sealed class BackendHostsTests : IDisposable
     public void EveryHostAnswersAtTheGivenServerAndTheContentUnderItsFolder(string server)
     {
         string[] before = Hosts();
-        Assert.False(BackendHosts.Given);
+        Assert.False(Backend.Given);
 
         BackendHosts.PointAt(BackendHosts.Parse(server, out _));
 
-        Assert.True(BackendHosts.Given);
+        Assert.True(Backend.Given);
         Assert.Equal(new[] { server, server, server, server, server + "/content", server + "/content/HotUpdate/1_0_3" }, Hosts());
         // the review environment's content comes from the same server
         Assert.Equal(server + "/content", ServiceSettings.Get(ServiceConsts.RESOURCE_URL_STAGING_KEY));
 
         BackendHosts.PointAt(null);
         Assert.Equal(before, Hosts());
-        Assert.False(BackendHosts.Given);
+        Assert.False(Backend.Given);
     }
 
     [Theory]

@@ -57,7 +57,7 @@ public class NoticesTests : BackendFixture
     public void VersionsCompareAsTheNumberOfTheirDigits(string app, string min, string max, bool selected)
     {
         QuendaService service = SignedIn();
-        BuildEnvironmentConfig.SetForTests(new BuildEnvironmentConfig { appVersion = app, channel = "desktop" });
+        Build.Record = new BuildEnvironmentConfig { appVersion = app, channel = "desktop" };
         service.OnGetNotices(Reply(Notice(1, min: min, max: max)));
         Assert.Equal(selected, service.Cache.ListedNotices.Contains(1));
     }

@@ -47,6 +47,9 @@ public sealed class TwoApplicationsBackendTests : IDisposable
         }
     }
 
+    // each application's client reads the settings of the application it runs in
+    private static readonly BackendSettings Backend = new(new ApplicationServiceSettings(), new BuiltInBuildRecord());
+
     [Fact]
     public void A_server_given_to_one_application_never_reaches_the_other()
     {
@@ -54,12 +57,12 @@ public sealed class TwoApplicationsBackendTests : IDisposable
         BackendHosts.PointAt("http://127.0.0.1:5080");
 
         Engine.Use(second);
-        Assert.False(BackendHosts.Given);
-        Assert.Equal("https://api.placeholder.invalid", BackendSettings.Host);
+        Assert.False(Backend.Given);
+        Assert.Equal("https://api.placeholder.invalid", Backend.Host);
 
         Engine.Use(first);
-        Assert.True(BackendHosts.Given);
-        Assert.Equal("http://127.0.0.1:5080", BackendSettings.Host);
+        Assert.True(Backend.Given);
+        Assert.Equal("http://127.0.0.1:5080", Backend.Host);
     }
 
     [Fact]
@@ -82,11 +85,11 @@ public sealed class TwoApplicationsBackendTests : IDisposable
     {
         Engine.Use(first);
         ServiceConsts.OnResponseHeaders(new Dictionary<string, string> { ["X-Quenda-Apl"] = "1" });
-        Assert.Equal("https://staging.placeholder.invalid", ServiceConsts.GetResourceURL);
+        Assert.Equal("https://staging.placeholder.invalid", new ApplicationServiceSettings().ResourceUrl);
 
         Engine.Use(second);
         Assert.False(ServiceConsts.isServerRespond);
-        Assert.Equal("https://content.placeholder.invalid", ServiceConsts.GetResourceURL);
+        Assert.Equal("https://content.placeholder.invalid", new ApplicationServiceSettings().ResourceUrl);
     }
 
     [Fact]

@@ -24,8 +24,10 @@ public sealed class MissionDayTests : DataFixture
     }
 
     // Game-clock noon of the given day (the game clock runs nine hours ahead of UTC).
-    private static void Today(int year, int month, int day) =>
-        GlobalUtility.DeviceUtcNow = () => new DateTime(year, month, day, 3, 0, 0, DateTimeKind.Utc);
+    private void Today(int year, int month, int day) =>
+        today = new DeviceClock(() => new DateTime(year, month, day, 3, 0, 0, DateTimeKind.Utc)).GameNow;
+
+    private DateTime today;
 
     private void Wait(float seconds) => Engine.Step(seconds);
 
@@ -38,7 +40,7 @@ public sealed class MissionDayTests : DataFixture
         Today(2024, 3, 13);
         Wait(11);
 
-        Assert.True(data.CheckIsNewDay(missions));
+        Assert.True(data.CheckIsNewDay(missions, today));
 
         Assert.Equal((0, 0, 1001), (data.GetMissionData(1), data.GetMissionData(2), data.GetMissionData(99)));
         Assert.Equal((2024, 73, 3), (data.freshYear, data.freshDayOfYear, data.freshDayOfWeek));
@@ -49,18 +51,18 @@ public sealed class MissionDayTests : DataFixture
     public void ChecksCloserThanTenSecondsAreSkippedEvenAcrossMidnight()
     {
         Today(2024, 3, 13);
-        Assert.False(data.CheckIsNewDay(missions));
+        Assert.False(data.CheckIsNewDay(missions, today));
         Wait(11);
-        Assert.True(data.CheckIsNewDay(missions));
+        Assert.True(data.CheckIsNewDay(missions, today));
         data.SetMissionData(1, 1000);
 
         Today(2024, 3, 14);
         Wait(5);
-        Assert.False(data.CheckIsNewDay(missions));
+        Assert.False(data.CheckIsNewDay(missions, today));
         Assert.Equal(1000, data.GetMissionData(1));
 
         Wait(6);
-        Assert.True(data.CheckIsNewDay(missions));
+        Assert.True(data.CheckIsNewDay(missions, today));
         Assert.Equal(0, data.GetMissionData(1));
     }
 
@@ -72,14 +74,14 @@ public sealed class MissionDayTests : DataFixture
     {
         Today(2024, 3, 13);
         Wait(11);
-        Assert.True(data.CheckIsNewDay(missions));
+        Assert.True(data.CheckIsNewDay(missions, today));
         data.SetMissionData(2, 1000);
         missions.dayOfWeek = -1;
 
         Today(year, month, day);
         Wait(11);
 
-        Assert.False(data.CheckIsNewDay(missions));
+        Assert.False(data.CheckIsNewDay(missions, today));
         Assert.Equal(1000, data.GetMissionData(2));
         Assert.Equal(3, missions.dayOfWeek);
     }

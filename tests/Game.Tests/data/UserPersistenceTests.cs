@@ -459,19 +459,20 @@ public class UserPersistenceTests : DataFixture
         Vaspo.Kelto.ServiceSettings.Use(JSON.Deserialize("{\"fennet_id_production_secret\":\"abc\",\"resource_url_production\":\"https://p\",\"resource_url_staging\":\"https://s\"}"));
         try
         {
-            Assert.Equal("abc", Vaspo.Kelto.ServiceConsts.FENNET_ID_PRODUCTION_SECRET);
-            Assert.Equal(string.Empty, Vaspo.Kelto.ServiceConsts.FENNET_ID_CI_SECRET);
+            var settings = new Vaspo.Kelto.ApplicationServiceSettings();
+            Assert.Equal("abc", settings.Get("fennet_id_production_secret"));
+            Assert.Equal(string.Empty, settings.Get("fennet_id_ci_secret"));
             Assert.True(Logged("missing setting key=fennet_id_ci_secret"));
             Assert.DoesNotContain(GameLog, l => l.Contains("abc", StringComparison.Ordinal));
 
             Vaspo.Kelto.ServiceConsts.cur_app_env = string.Empty;
-            Assert.Equal("https://p", Vaspo.Kelto.ServiceConsts.GetResourceURL);
+            Assert.Equal("https://p", settings.ResourceUrl);
             Vaspo.Kelto.ServiceConsts.OnResponseHeaders(new Dictionary<string, string> { ["X-Quenda-Apl"] = " 1 " });
-            Assert.Equal("https://s", Vaspo.Kelto.ServiceConsts.GetResourceURL);
+            Assert.Equal("https://s", settings.ResourceUrl);
             Vaspo.Kelto.ServiceConsts.OnResponseHeaders(new Dictionary<string, string> { ["Other"] = "x" });
-            Assert.Equal("https://s", Vaspo.Kelto.ServiceConsts.GetResourceURL);
+            Assert.Equal("https://s", settings.ResourceUrl);
             Vaspo.Kelto.ServiceConsts.OnResponseHeaders(new Dictionary<string, string> { ["X-Quenda-Apl"] = "0" });
-            Assert.Equal("https://p", Vaspo.Kelto.ServiceConsts.GetResourceURL);
+            Assert.Equal("https://p", settings.ResourceUrl);
             Assert.Contains(Console, l => l.Contains("Production review enviroment changed from apl to production"));
         }
         finally

@@ -17,10 +17,11 @@ public sealed class MissionTests : IDisposable
 
     private List<SaveScope> saves => recorder.Requests;
 
+    // Wednesday noon on the game clock
+    private readonly DeviceClock clock = new(() => new DateTime(2027, 1, 13, 3, 0, 0, DateTimeKind.Utc));
+
     public MissionTests()
     {
-        // Wednesday noon on the game clock
-        GlobalUtility.DeviceUtcNow = () => new DateTime(2027, 1, 13, 3, 0, 0, DateTimeKind.Utc);
         engine.Step(MissionData.DAY_CHECK_INTERVAL + 1);
         missions.Update(JSON.Deserialize("""
             {"content":[
@@ -36,7 +37,6 @@ public sealed class MissionTests : IDisposable
 
     public void Dispose()
     {
-        GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;
         Engine.Reset();
     }
 
@@ -50,7 +50,8 @@ public sealed class MissionTests : IDisposable
             user,
             missions,
             recorder.LedgerOf(user),
-            refresh).Execute();
+            refresh,
+            clock).Execute();
     }
 
     [Fact]
@@ -105,7 +106,7 @@ public sealed class MissionTests : IDisposable
         var objectives = new Objectives();
         objectives.AddType(ItemTypeId.RoundBomb, 3);
         objectives.AddColor(ColorId.Color2, 12);
-        var clean = Injected.With(new MissionStageClean(), user, missions, objectives);
+        var clean = Injected.With(new MissionStageClean(), user, missions, objectives, clock);
 
         clean.Execute();
         clean.Execute();

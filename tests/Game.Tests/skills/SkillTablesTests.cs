@@ -57,10 +57,12 @@ public class SkillTablesTests : DataFixture
     {
         var skill = new Skill { cost_1 = 50, discount_rate = 20 };
         Assert.Equal(50, skill.cost_1);
-        skill.activity = new Window(GlobalUtility.TimeNow.AddHours(-1), GlobalUtility.TimeNow.AddHours(1));
+        var clock = new DeviceClock(() => new DateTime(2026, 5, 1, 3, 0, 0, DateTimeKind.Utc));
+        DateTime now = clock.GameNow;
+        skill.DiscountDuring(new Window(now.AddHours(-1), now.AddHours(1)), clock);
         Assert.True(skill.IsDiscount);
         Assert.Equal(40, skill.cost_1);
-        skill.activity = new Window(GlobalUtility.TimeNow.AddHours(1), GlobalUtility.TimeNow.AddHours(2));
+        skill.DiscountDuring(new Window(now.AddHours(1), now.AddHours(2)), clock);
         Assert.Equal(50, skill.cost_1);
     }
 

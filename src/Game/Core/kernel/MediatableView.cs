@@ -65,7 +65,7 @@ public class MediatableView : GameBehaviour, IMediatableView
         }
         catch (Exception e)
         {
-            Debug.Log("MediatableView Remove failed: " + e.Message);
+            pirel.Log.Info("MediatableView Remove failed: " + e.Message);
         }
     }
 

@@ -12,6 +12,6 @@ public static class ResourceCheck
     public static bool NeedsResourceCheck(IUser user) => user.GetAllMainLevelData().Count > RESULTS_WITHOUT_CHECK;
 
     /// <summary>The content server folder of this version: "HotUpdate/" and the version with "_" for ".".</summary>
-    public static string ResourceFolderUrl() =>
-        pirel.Base.FileHelper.ContactPath(ServiceConsts.GetResourceURL, HOT_UPDATE_FOLDER + BuildEnvironmentConfig.current.appVersion.Replace('.', '_'));
+    public static string ResourceFolderUrl(IServiceSettings settings, IBuildRecord build) =>
+        pirel.Base.FileHelper.ContactPath(settings.ResourceUrl, HOT_UPDATE_FOLDER + build.Record.appVersion.Replace('.', '_'));
 }

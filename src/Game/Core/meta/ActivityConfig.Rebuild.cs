@@ -18,8 +18,8 @@ public partial class ActivityConfig : IUpdateable
     /// <summary>The game clock the windows are compared with; the application hands in its injected one.</summary>
     public Func<DateTime> clock { get; set; } = () => GlobalUtility.TimeNow;
 
-    /// <summary>The application version the records' minimum versions are compared with.</summary>
-    public Func<string?> appVersion { get; set; } = () => Quenda.Services.BackendSettings.AppVersion;
+    /// <summary>The application version the records' minimum versions are compared with; the application hands in its build record's.</summary>
+    public Func<string?> appVersion { get; set; } = () => new BuiltInBuildRecord().Record.appVersion;
 
     /// <summary>
     /// Writes an ad activity's watches per day and rest seconds into the ad table's row of that ad id; false

@@ -53,7 +53,7 @@ public class HotUpdateDataCache
         EngineObject[]? result = FileHelper.ExistsFile(file) ? GetDataCacheWithAutoCreate(pathAssetBundle).hotUpdateDelMemory.ReadAll(type) : null;
         if ((result == null || result.Length == 0) && HotUpdateDefine.SHOULD_THROW_ERROR_WHEN_ASSETBUNDLE_MISSING)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("HotUpdate ReadAll error: not a assetbundle path=" + file);
+            pirel.Log.Error("HotUpdate ReadAll error: not a assetbundle path=" + file);
         }
         return result;
     }

@@ -163,7 +163,7 @@ public class GamePropBuyView_UGUI : GameBehaviour
             var record = new LevelBuyPropArg { propConfId = propConfId, propNum = item.amount };
             SmallViewClose();
             eventBus.InvokeEvent(this, record);
-            Gemhive.Platform.Diagnostics.Debug.Log("cost = " + item.price + ", recharge = False, name = " + item.itemName);
+            pirel.Log.Info("cost = " + item.price + ", recharge = False, name = " + item.itemName);
         });
     }
 

@@ -10,7 +10,17 @@ public class LoadingAudioPlayer : GameBehaviour
     public const int NIGHT_TIME_START = AudioService.NIGHT_TIME_START;
     public const int NIGHT_TIME_END = AudioService.NIGHT_TIME_END;
 
-    public AudioSource? audioSource;
+    private AudioSource? audioSource;
+
+    // the game clock that picks the day or night theme, handed in by whoever makes the player
+    private IDeviceClock? clock;
+
+    /// <summary>Plays the theme on the source, by day or night on the given clock.</summary>
+    public void Use(AudioSource source, IDeviceClock gameClock)
+    {
+        audioSource = source;
+        clock = gameClock;
+    }
 
     protected override void Start()
     {
@@ -27,8 +37,12 @@ public class LoadingAudioPlayer : GameBehaviour
     {
         while (true)
         {
-            AudioClip? clip = pirel.ResourcesEx.LoadResourcesOrLocal<AudioClip>(ThemeFor(GlobalUtility.TimeNow));
-            if (clip == null || audioSource == null)
+            if (clock == null || audioSource == null)
+            {
+                yield break;
+            }
+            AudioClip? clip = pirel.ResourcesEx.LoadResourcesOrLocal<AudioClip>(ThemeFor(clock.GameNow));
+            if (clip == null)
             {
                 yield break;
             }

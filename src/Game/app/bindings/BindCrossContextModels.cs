@@ -140,6 +140,8 @@ public class BindCrossContextModels : Command
         {
             IDeviceClock clock = injectionBinder.GetInstance<IDeviceClock>();
             config.clock = () => clock.GameNow;
+            IBuildRecord build = injectionBinder.GetInstance<IBuildRecord>();
+            config.appVersion = () => build.Record.appVersion;
         }
         if (injectionBinder.GetInstance<IAchievementConfig>() is AchievementConfig achievements)
         {

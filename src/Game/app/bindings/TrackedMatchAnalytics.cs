@@ -25,7 +25,7 @@ public sealed class TrackedMatchAnalytics : IMatchAnalytics
         {
             if (Interlocked.Exchange(ref missionFailed, 1) == 0)
             {
-                Gemhive.Platform.Diagnostics.Debug.LogError("Quenda.Mission error");
+                pirel.Log.Error("Quenda.Mission error");
             }
         }
     }

@@ -110,7 +110,7 @@ public static class GameStartup
 
     private static void RegisterTemplates(Root root)
     {
-        Log.Info("APP : STARTING " + AppConstants.GAME_NAME + " " + BuildEnvironmentConfig.current.appVersion);
+        Log.Info("APP : STARTING " + AppConstants.GAME_NAME + " " + new BuiltInBuildRecord().Record.appVersion);
         AudioTemplates.Register();
         ViewTemplates.Register(root.mapTables);
         MatchScreenTemplates.Register();
@@ -197,7 +197,7 @@ public static class GameStartup
         AudioSource source = music.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.volume = 0.6f;
-        music.AddComponent<LoadingAudioPlayer>().audioSource = source;
+        music.AddComponent<LoadingAudioPlayer>().Use(source, new DeviceClock());
     }
 
     /// <summary>A quiet "skip" in the lower corner while the title plays.</summary>
@@ -230,7 +230,7 @@ public static class GameStartup
         }
         // the backend client raises from its start, long before the container exists
         var texts = pirel.LocalizationTexts.Of(framework);
-        services.GetComponent<Quenda.Services.QuendaHook>()?.Service.Use(framework.Events, texts);
+        services.GetComponent<Quenda.Services.QuendaHook>()?.Service.Use(framework.Events, texts, new DeviceClock(), Quenda.Services.BackendSettings.OfApplication(), new Vaspo.DeviceInfo.InstallDeviceIdentity());
         services.GetComponent<LocalizationService>()?.Use(texts);
         services.AddComponent<NotificationPush>();
         services.AddComponent<CrashReportInit>();

@@ -25,6 +25,7 @@ public class InitialSyncData : Command
     [Inject] private IConfigService configService { get; set; } = null!;
     [Inject] private ConfigPlugs configPlugs = null!;
     [Inject] private IBuildRecord build = null!;
+    [Inject] private IServiceSettings serviceSettings = null!;
     [Inject] private RefreshFromConfigSignal refreshConfig { get; set; } = null!;
     [Inject] private IAudioService audioService { get; set; } = null!;
     [Inject] private IUser user { get; set; } = null!;
@@ -82,7 +83,7 @@ public class InitialSyncData : Command
     {
         HotUpdateImportWWW www = HotUpdateImportInstance.GetWWW();
         eventBus.AddEvent<InitialSyncDataArg>(this, CallBackDownloadCompleted, true);
-        www.CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty, Quenda.Services.BackendHosts.Given);
+        www.CheckUpdate(ResourceCheck.ResourceFolderUrl(serviceSettings, build), string.Empty, Quenda.Services.BackendHosts.IsGiven(serviceSettings));
         GlobalGameFunction.InitZendeskService(helpDesk, build.Record);
     }
 
@@ -109,14 +110,14 @@ public class InitialSyncData : Command
 
     public void OnInitialSyncDataCompleted()
     {
-        Gemhive.Platform.Diagnostics.Debug.Log("initialSyncData: downloag data completed ! will load bundle config");
+        pirel.Log.Info("initialSyncData: downloag data completed ! will load bundle config");
         configService.LoadBundleConfig();
         WaitFor.Run(() => configService.isCompleted(), OnConfigLoaded, null);
     }
 
     private void OnConfigLoaded()
     {
-        Gemhive.Platform.Diagnostics.Debug.Log("initialSysncData: load config completed !");
+        pirel.Log.Info("initialSysncData: load config completed !");
         refreshConfig.Dispatch();
         eventBus.Raise(this, new RefreshLevelProgressArg());
         if (NeedForceUpdate(settings, build.Record.appVersion))
@@ -144,7 +145,7 @@ public class InitialSyncData : Command
         }
         catch (Exception e)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("InitialSyncData user data or audio service null " + noUser + " " + noAudio + " " + e.Message);
+            pirel.Log.Error("InitialSyncData user data or audio service null " + noUser + " " + noAudio + " " + e.Message);
         }
     }
 

@@ -33,7 +33,7 @@ public class AIDrag
         PossibleMove? best = FindOptimizeMove();
         if (best == null)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("No possible move");
+            pirel.Log.Error("No possible move");
             return false;
         }
         SwapItems(best);
@@ -46,7 +46,7 @@ public class AIDrag
         match.findPossibleMovesHelper.Execute(possible, match.board.allIndices, false, true);
         if (possible.Count == 0)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("AI could not find possible move ");
+            pirel.Log.Error("AI could not find possible move ");
             return null;
         }
         int bestScore = 0;

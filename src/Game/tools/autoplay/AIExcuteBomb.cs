@@ -123,7 +123,7 @@ public class AIExcuteBomb
             // cleaners …) scores nothing: said once per kind, as a warning, since the move is still chosen.
             if (type is < ItemTypeId.Gem_Color0 or > ItemTypeId.Gem_Color5 && unknownKindsLogged.Add(type))
             {
-                Gemhive.Platform.Diagnostics.Debug.LogWarning("bomb type error " + type);
+                pirel.Log.Warning("bomb type error " + type);
             }
         }
     }

@@ -126,5 +126,5 @@ public class AILevelObjectiveTrack
         }
     }
 
-    private static void Print(string line) => Gemhive.Platform.Diagnostics.Debug.LogError(line);
+    private static void Print(string line) => pirel.Log.Error(line);
 }

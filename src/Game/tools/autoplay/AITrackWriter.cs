@@ -42,7 +42,10 @@ public sealed class AITrackWriter : IDisposable
     public static string FileName(DateTime time, int n) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}_{3}_{4}_{5}{6}.xls",
         TEST_RESULT_BASE, time.Year, time.Month, time.Day, time.Hour, time.Minute, n == 1 ? string.Empty : "_" + n.ToString(CultureInfo.InvariantCulture));
 
-    public void InitTrackFile() => InitTrackFile(GlobalUtility.TimeNow);
+    /// <summary>The game clock that names a new file; the device's unless a test hands in its own.</summary>
+    public IDeviceClock clock { get; init; } = new DeviceClock();
+
+    public void InitTrackFile() => InitTrackFile(clock.GameNow);
 
     /// <summary>Continues an unfinished file of the same series, or claims a new one with its header written.</summary>
     public void InitTrackFile(DateTime time)

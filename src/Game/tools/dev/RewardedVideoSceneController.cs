@@ -33,7 +33,7 @@ public class RewardedVideoSceneController : GameBehaviour
     {
         if (network == null)
         {
-            Debug.LogWarning("RewardedVideoSceneController: no network set", this);
+            pirel.Log.Warning("RewardedVideoSceneController: no network set");
             return;
         }
         video = network.Create(groupId + "/" + unitId);
@@ -69,10 +69,10 @@ public class RewardedVideoSceneController : GameBehaviour
         video.FailedToShow -= DidFailToPlay;
     }
 
-    private void Line(string method) => Debug.Log(string.Format(CultureInfo.InvariantCulture, EVENT_LINE, nameof(RewardedVideoSceneController), method, groupId, unitId, InstanceId));
+    private void Line(string method) => pirel.Log.LogBreak(string.Format(CultureInfo.InvariantCulture, EVENT_LINE, nameof(RewardedVideoSceneController), method, groupId, unitId, InstanceId));
 
     private void Failure(string method, string error) =>
-        Debug.Log(string.Format(CultureInfo.InvariantCulture, FAILURE_LINE, nameof(RewardedVideoSceneController), method, groupId, unitId, error, InstanceId));
+        pirel.Log.LogBreak(string.Format(CultureInfo.InvariantCulture, FAILURE_LINE, nameof(RewardedVideoSceneController), method, groupId, unitId, error, InstanceId));
 
     private void DidLoad() => Line(nameof(DidLoad));
 

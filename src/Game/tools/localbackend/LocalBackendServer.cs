@@ -15,7 +15,7 @@ namespace Vaspo.Kelto;
 public sealed class LocalBackendServer : IDisposable
 {
     /// <summary>The setting of the backend client's host that the stand-in takes over.</summary>
-    public const string HOST_SETTING = nameof(ServiceConsts.user_data_server_host);
+    public const string HOST_SETTING = ServiceConsts.HOST_KEY;
 
     /// <summary>The largest request body read: the friend and mail calls send a few hundred bytes.</summary>
     public const int MAX_BODY_BYTES = 64 * 1024;

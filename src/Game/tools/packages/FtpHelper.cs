@@ -65,7 +65,7 @@ public sealed class FtpHelper
     public static bool IsPlainName(string name) =>
         name.Length > 0 && name != "." && name != ".." && !name.Contains("..", StringComparison.Ordinal) && name.IndexOfAny(['/', '\\', '\0']) < 0;
 
-    private static void Log(string line) => Gemhive.Platform.Diagnostics.Debug.Log(line);
+    private static void Log(string line) => pirel.Log.Info(line);
 }
 
 /// <summary>Local paths and share addresses of a library's package and meta files.</summary>

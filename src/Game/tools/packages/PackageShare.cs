@@ -25,7 +25,7 @@ public sealed record ShareSettings(string url, string userName, string password)
         string? url = node?.GetString("url", null), user = node?.GetString("user", null), password = node?.GetString("password", null);
         if (string.IsNullOrEmpty(url) || user == null || password == null)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("package share settings missing or incomplete in " + path);
+            pirel.Log.Error("package share settings missing or incomplete in " + path);
             return null;
         }
         return new ShareSettings(url, user, password);

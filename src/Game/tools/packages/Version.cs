@@ -168,5 +168,5 @@ public class Version
 
     public static bool operator >=(Version? a, Version? b) => a > b || a == b;
 
-    private static void Log(string line) => Gemhive.Platform.Diagnostics.Debug.LogError(line);
+    private static void Log(string line) => pirel.Log.Error(line);
 }

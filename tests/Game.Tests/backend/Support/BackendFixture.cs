@@ -38,7 +38,6 @@ public abstract class BackendFixture : IDisposable
         DeviceId.ResetForTests();
         QuendaData.ResetForTests();
         Reachability.Override = NetworkReachability.ReachableViaLocalAreaNetwork;
-        BuildEnvironmentConfig.SetForTests(new BuildEnvironmentConfig { appVersion = "1.2.3", channel = "desktop" });
         Backend = new FakeBackend(AppId, Password, AnalyticsKey, AnalyticsSecret);
         UseSettings(Backend.BaseUrl);
         Debug.WriteToConsole = false;
@@ -46,6 +45,12 @@ public abstract class BackendFixture : IDisposable
     }
 
     protected Engine Engine { get; }
+
+    /// <summary>The build record the backend client and the analytics are handed.</summary>
+    protected StandInBuild Build { get; } = new("1.2.3");
+
+    /// <summary>The backend settings as the application's client reads them: the settings file (<see cref="UseSettings"/>) and <see cref="Build"/>.</summary>
+    protected BackendSettings Settings => new(new ApplicationServiceSettings(), Build);
 
     protected string DataFolder { get; }
 
@@ -105,7 +110,7 @@ public abstract class BackendFixture : IDisposable
     {
         var go = new GameObject("Services");
         QuendaService service = go.AddComponent<QuendaHook>().Service;
-        service.Use(pirel.Base.AppFramework.Current.Events, pirel.LocalizationTexts.Of(pirel.Base.AppFramework.Current));
+        service.Use(pirel.Base.AppFramework.Current.Events, pirel.LocalizationTexts.Of(pirel.Base.AppFramework.Current), new DeviceClock(() => Clock), Settings, new InstallDeviceIdentity());
         Step();
         return service;
     }
@@ -145,7 +150,6 @@ public abstract class BackendFixture : IDisposable
         Backend.Dispose();
         ServiceSettings.Use(null);
         BackendHosts.PointAt(null);
-        BuildEnvironmentConfig.SetForTests(null);
         GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;
         Reachability.Override = null;
         DeviceInfo.SetInstallIdForTests(null);

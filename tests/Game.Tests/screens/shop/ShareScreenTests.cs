@@ -34,7 +34,7 @@ public sealed class ShareScreenTests : ShopFixture
         Tap(invite.otherBtn!, 0.5f);
         string text = Assert.Single(copied);
         Assert.EndsWith(invite.lastLink, text);
-        Assert.StartsWith(ServiceConsts.GetResourceURL + "/HotUpdate/static/share.html?icode=", invite.lastLink);
+        Assert.StartsWith(new ApplicationServiceSettings().ResourceUrl + "/HotUpdate/static/share.html?icode=", invite.lastLink);
         Assert.NotNull(UIManager.GetUIComponent<ShareToast_UGUI>(onlyActivedUI: true));
         StepSeconds(ShareToast_UGUI.SHOW_SECONDS + 0.5f);
         Assert.Null(UIManager.GetUIComponent<ShareToast_UGUI>(onlyActivedUI: true));

@@ -243,17 +243,19 @@ public static class QuendaData
 
     private static EventManager M => Mine.Manager ?? throw new InvalidOperationException("please call init method at first");
 
-    public static void Init(string appKey, string appSecret, string channel, string platform, bool isDev)
+    /// <summary>Starts the analytics with the backend settings' key, secret, hosts and application version.</summary>
+    public static void Init(Quenda.Services.BackendSettings backend, string channel, string platform, bool isDev)
     {
         Kept mine = Mine;
         PermanentDataManager data = mine.Data ??= new PermanentDataManager();
-        data.Init(appKey, appSecret, channel, platform, isDev);
+        data.Init(backend.AnalyticsAppKey, backend.AnalyticsAppSecret, channel, platform, isDev, backend.AppVersion);
         if (mine.Web == null || mine.Web.IsDestroyed)
         {
             var go = new GameObject("WebRequestManager");
             mine.Web = go.AddComponent<WebRequestManager>();
             GameBehaviour.DontDestroyOnLoad(go);
         }
+        mine.Web.Use(backend);
         mine.Manager = new EventManager(data, mine.Web, mine.Requests ??= new UnityWebRequestComponent());
     }
 

@@ -144,7 +144,7 @@ public class PermanentDataManager
 
     public Device Device => m_DeviceInfo!;
 
-    public void Init(string appKey, string appSecret, string channel, string platform, bool isDev)
+    public void Init(string appKey, string appSecret, string channel, string platform, bool isDev, string appVersion)
     {
         if (string.IsNullOrEmpty(appKey))
         {
@@ -172,7 +172,7 @@ public class PermanentDataManager
         }
         m_IsInited = true;
         m_IsDev = isDev;
-        m_Version = new Version { version = QuendaDataUtils.GetVersion() };
+        m_Version = new Version { version = QuendaDataUtils.GetVersion(appVersion) };
         m_AccountInfo = new Account(channel, platform);
         m_DeviceInfo = new Device
         {

@@ -90,11 +90,8 @@ public static class QuendaDataUtils
 
     public static string GetPCMemorySize() => string.Format(CultureInfo.InvariantCulture, "{0}GB", DeviceInfo.systemMemoryBytes / 1_048_576 / 100);
 
-    public static string GetVersion()
-    {
-        string version = Quenda.Services.BackendSettings.AppVersion;
-        return string.IsNullOrEmpty(version) ? "1.0.0" : version;
-    }
+    /// <summary>The application version the analytics report; "1.0.0" for a build without one.</summary>
+    public static string GetVersion(string version) => string.IsNullOrEmpty(version) ? "1.0.0" : version;
 
     private static string OrUnknown(string? text) => string.IsNullOrEmpty(text) ? Unknown : text;
 

@@ -1,7 +1,6 @@
 using Gemhive.Platform;
 using Vaspo.Foundation.Json;
 using Vaspo.Foundation.Json.Mutable;
-using Debug = Gemhive.Platform.Diagnostics.Debug;
 
 namespace QuendaGames.Data;
 
@@ -91,7 +90,7 @@ public class SendDataManager
     {
         if (!m_TriggerCountLimit.TryGetValue(tag, out SendTagDataLimit? limit))
         {
-            Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "limit dic not contain {0}", tag));
+            pirel.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "limit dic not contain {0}", tag));
             return false;
         }
         if (limit.m_TriggerCount >= limit.m_MaxTriggerCount)
@@ -245,7 +244,7 @@ public class SendDataCache
     public Dictionary<int, List<SdkVersionTagData>> LoadCacheData(int capacity, ref int count)
     {
         string text = PlayerPrefs.GetString(c_CacheSaveKey, string.Empty);
-        Debug.Log("CS load DATA " + text.Length + " characters");
+        pirel.Log.Info("CS load DATA " + text.Length + " characters");
         var result = new Dictionary<int, List<SdkVersionTagData>>();
         try
         {
@@ -266,7 +265,7 @@ public class SendDataCache
             PlayerPrefs.SetString(c_CacheSaveKey + ".unreadable", text);
             ClearCache();
             count = 0;
-            Debug.LogError("cache statistic data formatter is error: " + e.Message);
+            pirel.Log.Error("cache statistic data formatter is error: " + e.Message);
             throw new InvalidDataException("cache statistic data formatter is error");
         }
         ClearCache();

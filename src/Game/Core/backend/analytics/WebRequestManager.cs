@@ -3,7 +3,6 @@ using Gemhive.Platform.Core;
 using Gemhive.Platform.Net;
 using Quenda.Services;
 using Vaspo.Foundation.Json;
-using Debug = Gemhive.Platform.Diagnostics.Debug;
 
 namespace QuendaGames.Data;
 
@@ -83,7 +82,12 @@ public class WebRequestManager : GameBehaviour
     /// <summary>The request queue the uploads go through; handed over by <see cref="Init"/>.</summary>
     public UnityWebRequestComponent Requests { get; private set; } = null!;
 
-    private string Host => isDev ? BackendSettings.AnalyticsDevHost : BackendSettings.AnalyticsHost;
+    // the hosts, handed in by the analytics' start before the first request
+    private BackendSettings backend = null!;
+
+    private string Host => isDev ? backend.AnalyticsDevHost : backend.AnalyticsHost;
+
+    public void Use(BackendSettings settings) => backend = settings;
 
     public string LogURL => Host + LogPath;
 
@@ -138,7 +142,7 @@ public class WebRequestManager : GameBehaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("WebRequestManager SendEvent error: " + e.Message);
+            pirel.Log.Error("WebRequestManager SendEvent error: " + e.Message);
         }
     }
 
@@ -234,7 +238,7 @@ public class WebRequestManager : GameBehaviour
     private void OnEventRequestFail(ITaskAgent<UnityWebRequestTask> agent)
     {
         var a = (WebRequestAgent)agent;
-        Debug.Log("analytics upload failed: " + Quenda.Services.ReplyText.Prefix(a.LastReply));
+        pirel.Log.Info("analytics upload failed: " + Quenda.Services.ReplyText.Prefix(a.LastReply));
         if (a.LastWasNetError)
         {
             return;
@@ -247,7 +251,7 @@ public class WebRequestManager : GameBehaviour
     {
         if (!TakeServerTime(((WebRequestAgent)agent).LastReply, expiredOnly: false))
         {
-            Debug.LogWarning("request server time fail: reply without a time stamp");
+            pirel.Log.Warning("request server time fail: reply without a time stamp");
             return;
         }
         m_WaitServerTimeRequest = false;
@@ -257,7 +261,7 @@ public class WebRequestManager : GameBehaviour
         }
         catch (Exception e)
         {
-            Debug.LogError("WebRequestManager SendEvent error: " + e.Message);
+            pirel.Log.Error("WebRequestManager SendEvent error: " + e.Message);
         }
         ServerTimeUpdate?.Invoke();
     }
@@ -282,7 +286,7 @@ public class WebRequestManager : GameBehaviour
         return true;
     }
 
-    private void OnRequestTimeFail(ITaskAgent<UnityWebRequestTask> agent) => Debug.Log("request server time fail");
+    private void OnRequestTimeFail(ITaskAgent<UnityWebRequestTask> agent) => pirel.Log.Info("request server time fail");
 
     protected override void OnApplicationFocus(bool focus)
     {
@@ -301,7 +305,7 @@ public class WebRequestManager : GameBehaviour
             }
             catch (Exception e)
             {
-                Debug.LogError("WebRequestManager SendEvent error: " + e.Message);
+                pirel.Log.Error("WebRequestManager SendEvent error: " + e.Message);
             }
         }
     }

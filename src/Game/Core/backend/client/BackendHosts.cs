@@ -21,7 +21,7 @@ public static class BackendHosts
     ];
 
     /// <summary>Whether the game was given a server (by <see cref="PointAt"/> or a local stand-in); offline it is not.</summary>
-    public static bool Given => ServiceSettings.IsOverridden(ServiceConsts.HOST_KEY);
+    public static bool IsGiven(IServiceSettings settings) => settings.IsOverridden(ServiceConsts.HOST_KEY);
 
     /// <summary>
     /// The base URL of a command-line value: an absolute http or https URL without credentials, query or fragment,

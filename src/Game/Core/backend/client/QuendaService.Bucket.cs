@@ -3,7 +3,6 @@ using Gemhive.Protocol;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Vaspo.Services.Core.Network;
-using Debug = Gemhive.Platform.Diagnostics.Debug;
 using Log = Vaspo.Kelto.Log;
 
 namespace Quenda.Services;
@@ -44,7 +43,7 @@ public partial class QuendaService
         if (!bucketRetry.Owed)
         {
             // said once an outage: the tries that follow are quiet
-            Debug.LogWarning("QuendaService: the server did not take the record (" + answer.HttpStatus + "); it is sent again when the server answers");
+            pirel.Log.Warning("QuendaService: the server did not take the record (" + answer.HttpStatus + "); it is sent again when the server answers");
         }
         bucketRetry.Failed(Time.unscaledTime);
         return true;
@@ -71,7 +70,7 @@ public partial class QuendaService
         EnsureUserIDPersistentData();
         if (userData == null)
         {
-            Debug.LogError("QuendaError -> userData is null");
+            pirel.Log.Error("QuendaError -> userData is null");
             return;
         }
         if (!IsQuendaUserIDValid())
@@ -93,7 +92,7 @@ public partial class QuendaService
         }
         catch (Exception e)
         {
-            Debug.LogWarning("QuendaError -> API WriteToBucket Error : " + e);
+            pirel.Log.Warning("QuendaError -> API WriteToBucket Error : " + e);
         }
     }
 
@@ -107,7 +106,7 @@ public partial class QuendaService
         }
         if (!answer.Readable)
         {
-            Debug.LogWarning("QuendaError -> API UserData OnWriteToBucketCallback Exception : unreadable reply");
+            pirel.Log.Warning("QuendaError -> API UserData OnWriteToBucketCallback Exception : unreadable reply");
             FinishWrite(false);
             return;
         }
@@ -127,13 +126,13 @@ public partial class QuendaService
                     ReadFromBucket(_quendaUserIDsPersistentData?.data.user_id ?? string.Empty);
                     break;
                 case ReplyStatus.Unauthorized:
-                    Debug.LogError("QuendaError -> UserData OnWriteToBucketCallback status = " + status + " user id " + _quendaUserIDsPersistentData?.data.user_id
+                    pirel.Log.Error("QuendaError -> UserData OnWriteToBucketCallback status = " + status + " user id " + _quendaUserIDsPersistentData?.data.user_id
                         + "  body md5 " + BodyDigest());
                     FinishWrite(false);
                     break;
                 default:
                     QuendaUserIDData? ids = _quendaUserIDsPersistentData?.data;
-                    Debug.LogError(ids == null
+                    pirel.Log.Error(ids == null
                         ? "QuendaError -> UserData OnWriteToBucketCallback status = " + status + " QuendaUserIDData is null"
                         : "QuendaError -> UserData OnWriteToBucketCallback status = " + status + " user id " + ids.user_id + "device id " + ids.device_id);
                     FinishWrite(false);
@@ -142,7 +141,7 @@ public partial class QuendaService
         }
         catch (Exception e)
         {
-            Debug.LogWarning("QuendaError -> API UserData OnWriteToBucketCallback Exception : " + e);
+            pirel.Log.Warning("QuendaError -> API UserData OnWriteToBucketCallback Exception : " + e);
         }
     }
 
@@ -190,17 +189,17 @@ public partial class QuendaService
         EnsureUserIDPersistentData();
         if (userData == null)
         {
-            Debug.LogError("QuendaError -> userData is null");
+            pirel.Log.Error("QuendaError -> userData is null");
             return;
         }
         if (!IsQuendaUserIDValid())
         {
-            Debug.LogWarning("QuendaError -> IsQuendaUserIDValid is false");
+            pirel.Log.Warning("QuendaError -> IsQuendaUserIDValid is false");
             return;
         }
         if (string.IsNullOrEmpty(user_id))
         {
-            Debug.LogError("QuendaError -> ReadFromBucket Error user id is null");
+            pirel.Log.Error("QuendaError -> ReadFromBucket Error user id is null");
             return;
         }
         Send(new PlayerCall(ApiPaths.BucketGet, user_id), OnReadFromBucketCallback);
@@ -211,7 +210,7 @@ public partial class QuendaService
         int status = answer.Status;
         if (!answer.Readable)
         {
-            Debug.LogWarning("QuendaError -> API UserData OnReadFromBucketCallback Error : unreadable reply");
+            pirel.Log.Warning("QuendaError -> API UserData OnReadFromBucketCallback Error : unreadable reply");
             FinishRead(false);
             return;
         }
@@ -224,13 +223,13 @@ public partial class QuendaService
             }
             else if (status != ReplyStatus.NotFound)
             {
-                Debug.LogError("QuendaError -> UserData OnReadFromBucketCallback status = " + status);
+                pirel.Log.Error("QuendaError -> UserData OnReadFromBucketCallback status = " + status);
                 FinishRead(false);
             }
         }
         catch (Exception e)
         {
-            Debug.LogWarning("QuendaError -> API UserData OnReadFromBucketCallback Error : " + e);
+            pirel.Log.Warning("QuendaError -> API UserData OnReadFromBucketCallback Error : " + e);
         }
     }
 

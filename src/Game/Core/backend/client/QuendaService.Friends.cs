@@ -127,7 +127,7 @@ public partial class QuendaService
         {
             return;
         }
-        info.InsertRange(0, new object[] { "prd", category, "ANDROID", BackendSettings.AppVersion.Replace(".", string.Empty, StringComparison.Ordinal), ids.user_id });
+        info.InsertRange(0, new object[] { "prd", category, "ANDROID", backend.AppVersion.Replace(".", string.Empty, StringComparison.Ordinal), ids.user_id });
         Send(new LogLine(info), null);
     }
 

@@ -7,7 +7,6 @@ using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Vaspo.Services.Core.Network;
 using Vaspo.Utils;
-using Debug = Gemhive.Platform.Diagnostics.Debug;
 using File = System.IO.File;
 using Log = Vaspo.Kelto.Log;
 
@@ -22,7 +21,7 @@ public partial class QuendaService
     // offline (no server given) not at all.
     private void NoteNoUserId(string line)
     {
-        if (!BackendHosts.Given)
+        if (!backend.Given)
         {
             return;
         }
@@ -33,7 +32,7 @@ public partial class QuendaService
                 return;
             }
         }
-        Debug.LogWarning(line);
+        pirel.Log.Warning(line);
     }
 
     private string UserIdFilePath => Path.Combine(Application.persistentDataPath, USERIDS_PERSISTENT_DATA_FILENAME);
@@ -58,7 +57,7 @@ public partial class QuendaService
         }
         catch (Exception e)
         {
-            Debug.LogError("LoadUserIDPersistentData Error " + e.Message);
+            pirel.Log.Error("LoadUserIDPersistentData Error " + e.Message);
             _quendaUserIDsPersistentData = new PersistentData<QuendaUserIDData>(UserIdFilePath, new QuendaUserIDData());
         }
     }
@@ -128,7 +127,7 @@ public partial class QuendaService
         bool newDevice = false;
         if (string.IsNullOrEmpty(ids.device_id))
         {
-            ids.device_id = DeviceId.uniqueIdentifier;
+            ids.device_id = device.UniqueIdentifier;
             newDevice = true;
         }
         userIdRequestsSent++;
@@ -161,7 +160,7 @@ public partial class QuendaService
             if (request_count < limit)
             {
                 request_count++;
-                Debug.LogError("QuendaError -> SyncUserID Error " + ReplyText.Prefix(answer.TextWithoutSecret()));
+                pirel.Log.Error("QuendaError -> SyncUserID Error " + ReplyText.Prefix(answer.TextWithoutSecret()));
                 StartCoroutine(RequestUserID(REQUEST_WAIT_TIME, withLogin));
             }
             return;
@@ -197,12 +196,12 @@ public partial class QuendaService
     {
         if (userData == null)
         {
-            Debug.LogError("QuendaError -> userData is null");
+            pirel.Log.Error("QuendaError -> userData is null");
             return;
         }
         if (string.IsNullOrEmpty(userID))
         {
-            Debug.LogError("QuendaError -> ReadFromBucket Error user id is null");
+            pirel.Log.Error("QuendaError -> ReadFromBucket Error user id is null");
             return;
         }
         Send(new PlayerCall(ApiPaths.BucketGet, userID), OnReadFromConflictBucketCallback);
@@ -212,12 +211,12 @@ public partial class QuendaService
     {
         if (!answer.Readable)
         {
-            Debug.LogError("QuendaError -> OnReadFromConflictIDBucketCallback status = unreadable reply");
+            pirel.Log.Error("QuendaError -> OnReadFromConflictIDBucketCallback status = unreadable reply");
             return;
         }
         if (answer.ServerCopy() is not { } copy)
         {
-            Debug.LogError("QuendaError -> OnReadFromConflictIDBucketCallback status = " + answer.Status);
+            pirel.Log.Error("QuendaError -> OnReadFromConflictIDBucketCallback status = " + answer.Status);
             return;
         }
         conflictUserData = copy.Copy;
@@ -237,10 +236,10 @@ public partial class QuendaService
 
     private void OnReadFromPlayerCallback(BackendReply answer)
     {
-        Debug.Log("OnReadFromPlayerCallback: " + ReplyText.Prefix(answer.Text));
+        pirel.Log.Info("OnReadFromPlayerCallback: " + ReplyText.Prefix(answer.Text));
         if (!answer.Readable)
         {
-            Debug.LogWarning("Payer Data Error");
+            pirel.Log.Warning("Payer Data Error");
             return;
         }
         int status = answer.Status;
@@ -250,7 +249,7 @@ public partial class QuendaService
         }
         if (status != ReplyStatus.Ok)
         {
-            Debug.LogError("QuendaError -> Player OnReadFromPlayerCallback status = " + status);
+            pirel.Log.Error("QuendaError -> Player OnReadFromPlayerCallback status = " + status);
             return;
         }
         try
@@ -263,7 +262,7 @@ public partial class QuendaService
         }
         catch (Exception e)
         {
-            Debug.LogWarning("QuendaError -> API Player OnReadFromPlayerCallback Error : " + e);
+            pirel.Log.Warning("QuendaError -> API Player OnReadFromPlayerCallback Error : " + e);
         }
     }
 
@@ -272,7 +271,7 @@ public partial class QuendaService
         string userId = _quendaUserIDsPersistentData?.data.user_id ?? string.Empty;
         if (string.IsNullOrEmpty(userId))
         {
-            Debug.LogError("QuendaError -> WriteToPlayer Error user id is null");
+            pirel.Log.Error("QuendaError -> WriteToPlayer Error user id is null");
             return;
         }
         Send(new PlayerFieldClear(userId, PlayerExtra.CommandsName), null);

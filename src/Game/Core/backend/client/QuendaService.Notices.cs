@@ -65,10 +65,10 @@ public partial class QuendaService
         {
             Cache.ListedNotices.Clear();
             Cache.PopUpNotices.Clear();
-            DateTime now = GlobalUtility.TimeNow;
+            DateTime now = GameNow;
             ledger?.UnmuteNoticesOfOtherDays(now);
             IReadOnlyDictionary<int, DateTime>? mask = userData?.noticePopUpMask;
-            int appVersion = VersionNumber(BackendSettings.AppVersion);
+            int appVersion = VersionNumber(backend.AppVersion);
             int level = userData?.maxWillClearLevelID ?? 0;
             foreach (Notice notice in Cache.Notices.Values)
             {
@@ -137,7 +137,7 @@ public partial class QuendaService
     public void SyncActivityConfig() => getActivitySwitch(null, false);
 
     public void getActivitySwitch(RestfulCallback? callback, bool netScout) =>
-        Send(new ActivityList(BackendSettings.AppVersion), ActivityConfigParse);
+        Send(new ActivityList(backend.AppVersion), ActivityConfigParse);
 
     internal void ActivityConfigParse(BackendReply answer)
     {
@@ -235,7 +235,7 @@ public partial class QuendaService
             File.Move(path, path + ".unreadable", true);
             Log.Warning("QuendaService loadTextureFile error: cached picture unreadable, fetching again picture=", remoteFile);
         }
-        string baseUrl = ServiceConsts.GetResourceURL.TrimEnd('/') + (useVersion ? "/HotUpdate/" + FormateVersion() + "/static/notice/" : "/HotUpdate/static/notice/");
+        string baseUrl = backend.ResourceUrl.TrimEnd('/') + (useVersion ? "/HotUpdate/" + FormateVersion() + "/static/notice/" : "/HotUpdate/static/notice/");
         Log.Info(baseUrl + remoteFile);
         downLoadFile(baseUrl, remoteFile, doneAction);
     }

@@ -24,7 +24,7 @@ public partial class QuendaService
     /// <param name="code">the reply's HTTP status, 0 when none came</param>
     private void NoteReach(int code)
     {
-        if (code == 0 && BackendHosts.Given)
+        if (code == 0 && backend.Given)
         {
             unreachable = true;
         }

@@ -3,7 +3,6 @@ using Gemhive.Protocol;
 using pirel.Base;
 using Vaspo.Lambda.Control.Monad;
 using Vaspo.Services.Identity;
-using Debug = Gemhive.Platform.Diagnostics.Debug;
 
 namespace Quenda.Services;
 
@@ -34,7 +33,7 @@ public partial class QuendaService
             PutSocialBindID(new SocialData("google_play", userId, identity!.Passport!.UserName ?? string.Empty));
             return;
         }
-        Debug.LogError("Social binding error -> googleplay has no identity " + (userId ?? string.Empty));
+        pirel.Log.Error("Social binding error -> googleplay has no identity " + (userId ?? string.Empty));
     }
 
     public void GameCenterSignin()
@@ -67,13 +66,13 @@ public partial class QuendaService
         EnsureUserIDPersistentData();
         if (userData == null)
         {
-            Debug.LogError("QuendaError -> userData is null");
+            pirel.Log.Error("QuendaError -> userData is null");
             return;
         }
         socialData = sData;
         if (!IsQuendaUserIDValid())
         {
-            Debug.LogError("QuendaError -> GetSocialBindID Error user id is null");
+            pirel.Log.Error("QuendaError -> GetSocialBindID Error user id is null");
             return;
         }
         string? path = sData.ProviderID switch
@@ -84,7 +83,7 @@ public partial class QuendaService
         };
         if (path == null)
         {
-            Debug.LogError("QuendaError -> GetSocialBindID Error prefix is null");
+            pirel.Log.Error("QuendaError -> GetSocialBindID Error prefix is null");
             return;
         }
         Send(new SocialBind(path, sData.SocialID, _quendaUserIDsPersistentData!.data.user_id), OnPutSocialBindIDCallback);
@@ -95,7 +94,7 @@ public partial class QuendaService
         int status = answer.Status;
         if (!answer.Readable)
         {
-            Debug.LogError("QuendaException -> OnPutSocialBindIDCallback   e is unreadable reply");
+            pirel.Log.Error("QuendaException -> OnPutSocialBindIDCallback   e is unreadable reply");
             return;
         }
         try
@@ -115,7 +114,7 @@ public partial class QuendaService
                     string? other = answer.BoundElsewhere();
                     if (string.IsNullOrEmpty(other))
                     {
-                        Debug.LogError("QuendaError -> OnPutSocialBindIDCallback user_ids cout = 0");
+                        pirel.Log.Error("QuendaError -> OnPutSocialBindIDCallback user_ids cout = 0");
                         break;
                     }
                     _conflictUserID = other;
@@ -123,13 +122,13 @@ public partial class QuendaService
                     break;
                 default:
                     QuendaUserIDData? ids = _quendaUserIDsPersistentData?.data;
-                    Debug.LogError("QuendaError -> OnPutSocialBindIDCallback status = " + status + " user id is " + ids?.user_id + " device id is " + ids?.device_id);
+                    pirel.Log.Error("QuendaError -> OnPutSocialBindIDCallback status = " + status + " user id is " + ids?.user_id + " device id is " + ids?.device_id);
                     break;
             }
         }
         catch (Exception e)
         {
-            Debug.LogError("QuendaException -> OnPutSocialBindIDCallback   e is " + e);
+            pirel.Log.Error("QuendaException -> OnPutSocialBindIDCallback   e is " + e);
         }
     }
 

@@ -9,7 +9,6 @@ using Vaspo.DeviceInfo;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Vaspo.Services.Core.Network;
-using Debug = Gemhive.Platform.Diagnostics.Debug;
 using KitMethod = Vaspo.Services.Core.Network.HttpMethod;
 using Log = Vaspo.Kelto.Log;
 
@@ -30,7 +29,7 @@ public partial class QuendaService
         string body = JSON.Serialize(bodyList ?? new List<object>(), false, 1, ' ');
         List<KeyValuePair<string, string>> headers = BuildHeaders(query, body);
         // The reply is read and parsed on the request's thread; the frame only hands it on.
-        WebRequest request = WebRequest.Send("POST", BackendSettings.Host + query, Encoding.UTF8.GetBytes(body), headers, reply => JSON.Deserialize(reply.text));
+        WebRequest request = WebRequest.Send("POST", backend.Host + query, Encoding.UTF8.GetBytes(body), headers, reply => JSON.Deserialize(reply.text));
         pendingRequests++;
         while (!request.isDone)
         {
@@ -83,18 +82,18 @@ public partial class QuendaService
         {
             new("Content-Type", CONTENT_TYPE),
             new("X-Quenda-token", Md5Sum(body)),
-            new("X-Quenda-version", BackendSettings.AppVersion),
-            new("X-Quenda-channel", BackendSettings.Channel),
-            new("X-APP-ID", BackendSettings.AppId),
+            new("X-Quenda-version", backend.AppVersion),
+            new("X-Quenda-channel", backend.Channel),
+            new("X-APP-ID", backend.AppId),
         };
-        string device = DeviceId.uniqueIdentifier;
-        if (!string.IsNullOrEmpty(device))
+        string deviceId = device.UniqueIdentifier;
+        if (!string.IsNullOrEmpty(deviceId))
         {
-            headers.Add(new("X-Quenda-device", device));
+            headers.Add(new("X-Quenda-device", deviceId));
         }
         QuendaUserIDData? ids = _quendaUserIDsPersistentData?.data;
-        SignRequest(KitMethod.POST, headers, body, CONTENT_TYPE, BackendSettings.AppId, ids?.user_id ?? string.Empty,
-            BackendSettings.Password, ids?.device_id, query, ids?.secret);
+        SignRequest(KitMethod.POST, headers, body, CONTENT_TYPE, backend.AppId, ids?.user_id ?? string.Empty,
+            backend.Password, ids?.device_id, query, ids?.secret);
         return headers;
     }
 
@@ -122,7 +121,7 @@ public partial class QuendaService
 
     public static string Md5Sum(string strToEncrypt) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(strToEncrypt)));
 
-    public string FormateVersion() => BackendSettings.AppVersion.Replace(".", "_", StringComparison.Ordinal);
+    public string FormateVersion() => backend.AppVersion.Replace(".", "_", StringComparison.Ordinal);
 
     public string GetFennetDate(DateTime timeStamp) => FennetSigningHandler.GetFennetDate(timeStamp);
 
@@ -159,12 +158,12 @@ public partial class QuendaService
         string[] parts = statusLine.Split(' ');
         if (parts.Length < 3)
         {
-            Debug.LogError("invalid response status: " + statusLine);
+            pirel.Log.Error("invalid response status: " + statusLine);
             return -1;
         }
         if (!int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int code))
         {
-            Debug.LogError("invalid response code: " + parts[1]);
+            pirel.Log.Error("invalid response code: " + parts[1]);
             return -1;
         }
         return code;
@@ -180,7 +179,7 @@ public partial class QuendaService
         {
             return parseResponseCode(line);
         }
-        Debug.LogError("response headers has no STATUS. GET bucket headers is " + DecodeResponseHeaders(responseHeaders));
+        pirel.Log.Error("response headers has no STATUS. GET bucket headers is " + DecodeResponseHeaders(responseHeaders));
         return -1;
     }
 

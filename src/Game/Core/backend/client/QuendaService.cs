@@ -41,6 +41,9 @@ public partial class QuendaService : IQuendaService
 
     private IEventBus eventBus = null!;
     private ILocalization localization = null!;
+    private IDeviceClock clock = new DeviceClock();
+    private BackendSettings backend = BackendSettings.OfApplication();
+    private Vaspo.DeviceInfo.IDeviceIdentity device = new Vaspo.DeviceInfo.InstallDeviceIdentity();
 
     // A save before the client has started posts nothing to the bucket.
     private bool started;
@@ -86,10 +89,8 @@ public partial class QuendaService : IQuendaService
     public float gameTimeOfLastSynServer { get; set; }
     public bool isServerConect { get; set; }
 
-    public string private_key = BackendSettings.LegacyPrivateKey;
-    public string pushlog_host = ServiceConsts.pushlog_host;
-    public string QuendaDataAppid = BackendSettings.AnalyticsAppKey;
-    public string QuendaDataAppSecret = BackendSettings.AnalyticsAppSecret;
+    public string private_key => backend.LegacyPrivateKey;
+    public string pushlog_host => backend.PushlogHost;
     public string QuendaDataStartUp = "StartUp";
 
     public string resFilePath = string.Empty;
@@ -124,7 +125,7 @@ public partial class QuendaService : IQuendaService
     /// <summary>The hook's first frame: the clock, the ids and the start-up calls.</summary>
     internal void Begin()
     {
-        serverDate = GlobalUtility.TimeNow;
+        serverDate = GameNow;
         gameTimeOfLastSynServer = Time.realtimeSinceStartup;
         isFirstLogin = true;
         isLoginOK = false;
@@ -157,7 +158,7 @@ public partial class QuendaService : IQuendaService
                 RuntimePlatform.Android => ("googlePlay", "Android"),
                 _ => ("googlePlay", "PCWeb"),
             };
-            QuendaGames.Data.QuendaData.Init(QuendaDataAppid, QuendaDataAppSecret, channel, platform, false);
+            QuendaGames.Data.QuendaData.Init(backend, channel, platform, false);
             QuendaGames.Data.QuendaData.Device();
             QuendaGames.Data.QuendaData.StartUp(QuendaDataStartUp);
         }
@@ -205,19 +206,28 @@ public partial class QuendaService : IQuendaService
         isServerConect = true;
     }
 
-    public long GetCurrentUnixTimestampMillis() => (long)(GlobalUtility.TimeNow - UnixEpoch).TotalMilliseconds;
+    // the game clock marked UTC, as the stamps read it
+    private DateTime GameNow => DateTime.SpecifyKind(clock.GameNow, DateTimeKind.Utc);
 
-    public long GetCurrentUnixTimestampSeconds() => (long)(GlobalUtility.TimeNow - UnixEpoch).TotalSeconds;
+    public long GetCurrentUnixTimestampMillis() => (long)(GameNow - UnixEpoch).TotalMilliseconds;
+
+    public long GetCurrentUnixTimestampSeconds() => (long)(GameNow - UnixEpoch).TotalSeconds;
 
     public DateTime DateTimeFromUnixTimestampMillis(long millis) => UnixEpoch.AddMilliseconds(millis);
 
     public DateTime DateTimeFromUnixTimestampSeconds(long seconds) => UnixEpoch.AddSeconds(seconds);
 
-    /// <summary>The application's bus and texts, handed over where the services object is made (before any container).</summary>
-    public void Use(IEventBus bus, ILocalization texts)
+    /// <summary>
+    /// The application's bus, texts, game clock, backend settings and device id, handed over where the services
+    /// object is made (before any container).
+    /// </summary>
+    public void Use(IEventBus bus, ILocalization texts, IDeviceClock gameClock, BackendSettings settings, Vaspo.DeviceInfo.IDeviceIdentity deviceIdentity)
     {
+        device = deviceIdentity;
         eventBus = bus;
         localization = texts;
+        clock = gameClock;
+        backend = settings;
     }
 
     // raised only while somebody listens: the bus treats a record nobody hears as an error

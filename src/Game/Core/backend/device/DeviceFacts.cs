@@ -94,7 +94,7 @@ public static class BootTime
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or OverflowException)
         {
-            Debug.LogWarning("NATIVE HELPER : FAILED TO READ BOOTTIME " + e.Message);
+            pirel.Log.Warning("NATIVE HELPER : FAILED TO READ BOOTTIME " + e.Message);
             return 0;
         }
     }

@@ -57,7 +57,7 @@ public static class DeviceId
             ? Platform.deviceUniqueIdentifier
             : AndroidId() + AndroidMacAddress() + ":" + AndroidDeviceModel() + " running Apportable";
         // The hashed text holds raw identifiers, so only its length is logged.
-        Debug.Log("andoid id, hashing: " + text.Length + " characters");
+        pirel.Log.Info("andoid id, hashing: " + text.Length + " characters");
         return HashIdentifier(PREFIX, text);
     }
 

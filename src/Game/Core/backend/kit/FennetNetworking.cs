@@ -21,12 +21,12 @@ public class FennetNetworking
     public const string REQUEST_PROTOCOL_DEFAULT = "https";
     public const string CACHE_DB_FILE = "qrvcache.3.db";
 
-    public static string REQUEST_HOST_DEFAULT => Vaspo.Kelto.ServiceSettings.Get("kit_host");
-
-    public FennetNetworking(string fennetId, RequestCache? requestCache)
+    /// <summary>The kit's hosts come from these settings: the application's unless handed in.</summary>
+    public FennetNetworking(string fennetId, RequestCache? requestCache, Vaspo.Kelto.IServiceSettings? settings = null)
     {
+        Settings = settings ?? new Vaspo.Kelto.ApplicationServiceSettings();
         FennetId = fennetId;
-        HttpAdapter = new FennetToHttpAdapter();
+        HttpAdapter = new FennetToHttpAdapter(Settings);
         RequestFactory = new FennetRequestFactory();
         LastResponseTimestamp = DateTime.MinValue;
         LastResponseDeviceTimeUtc = DateTime.MinValue;
@@ -35,6 +35,9 @@ public class FennetNetworking
     }
 
     public RequestCache RequestCache { get; }
+
+    /// <summary>The service settings the kit's hosts and keys are read from.</summary>
+    public Vaspo.Kelto.IServiceSettings Settings { get; }
 
     /// <summary>Waits between two sends of one request; tests replace it to see the waits without taking them.</summary>
     public Action<TimeSpan> Pause { get; set; } = Thread.Sleep;
@@ -191,9 +194,16 @@ public class FennetToHttpAdapter
     public const string HEADER_SIGNATURE_ALGO = "X-FENNET-Config-Signature-Algo";
     public const string HEADER_TIMESTAMP = "X-FENNET-DATE";
 
-    public static string PROXY_URL => Vaspo.Kelto.ServiceSettings.Get("kit_proxy_url");
+    private readonly Vaspo.Kelto.IServiceSettings settings;
 
-    public static string BuildRequestUrl(FennetRequest request) => request.Protocol + "://" + request.Host + request.Path;
+    public FennetToHttpAdapter(Vaspo.Kelto.IServiceSettings settings) => this.settings = settings;
+
+    /// <summary>The host a request without its own goes to.</summary>
+    public string RequestHost => settings.Get("kit_host");
+
+    public string ProxyUrl => settings.Get("kit_proxy_url");
+
+    public string BuildRequestUrl(FennetRequest request) => request.Protocol + "://" + (request.Host.Length > 0 ? request.Host : RequestHost) + request.Path;
 
     public WebRequest BuildHttpRequest(FennetRequest request)
     {
@@ -242,7 +252,7 @@ public class FennetToHttpAdapter
             ["payload"] = request.Body,
         };
         byte[] body = Encoding.UTF8.GetBytes(Vaspo.Foundation.Json.JSON.Serialize(envelope, false, 1, ' '));
-        return WebRequest.Send(PROXY_METHOD, PROXY_URL, body, new[] { new KeyValuePair<string, string>("Content-Type", FennetSigningHandler.CONTENT_TYPE_JSON) });
+        return WebRequest.Send(PROXY_METHOD, ProxyUrl, body, new[] { new KeyValuePair<string, string>("Content-Type", FennetSigningHandler.CONTENT_TYPE_JSON) });
     }
 
     /// <summary>The proxy's answer: status and body from its envelope, and the ETag and signature headers it carries.</summary>

@@ -9,7 +9,8 @@ public class FennetRequest
     public int Retries;
     public int TimeoutInSeconds = FennetNetworking.REQUEST_TIMEOUT_DEFAULT;
     public string Protocol = FennetNetworking.REQUEST_PROTOCOL_DEFAULT;
-    public string Host = FennetNetworking.REQUEST_HOST_DEFAULT;
+    /// <summary>Where it goes; empty for the networking client's own host.</summary>
+    public string Host = string.Empty;
     public string Path = "/";
     public string? ETag;
     public bool UseSignature;

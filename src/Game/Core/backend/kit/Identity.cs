@@ -56,8 +56,8 @@ public class GooglePlayIdentityProvider : IIdentityProvider
 
     public void Authenticate(AuthenticationResultHandler resultHandler)
     {
-        Gemhive.Platform.Diagnostics.Debug.Log("GooglePlayIdentityProvider PlayGames calling authenticate");
-        Gemhive.Platform.Diagnostics.Debug.Log("GooglePlayIdentityProvider PlayGames authenticate result False");
+        pirel.Log.Info("GooglePlayIdentityProvider PlayGames calling authenticate");
+        pirel.Log.Info("GooglePlayIdentityProvider PlayGames authenticate result False");
         resultHandler(Maybe<Identity>.Nothing);
     }
 

@@ -107,7 +107,7 @@ public class PassBook
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogWarning("PassBook save failed: " + e.Message);
+            pirel.Log.Warning("PassBook save failed: " + e.Message);
         }
     }
 
@@ -123,7 +123,7 @@ public class PassBook
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogWarning("PassBook unreadable, starting empty: " + e.Message);
+            pirel.Log.Warning("PassBook unreadable, starting empty: " + e.Message);
         }
         return new PassBook();
     }
@@ -147,8 +147,8 @@ public class GameCenterIdentityProvider : IIdentityProvider
 
     public void Authenticate(AuthenticationResultHandler resultHandler)
     {
-        Gemhive.Platform.Diagnostics.Debug.Log("GameCenterIdentityProvider GameCenter calling authenticate");
-        Gemhive.Platform.Diagnostics.Debug.Log("GameCenterIdentityProvider GameCenter authenticate result False");
+        pirel.Log.Info("GameCenterIdentityProvider GameCenter calling authenticate");
+        pirel.Log.Info("GameCenterIdentityProvider GameCenter authenticate result False");
         resultHandler(Maybe<Identity>.Nothing);
     }
 }

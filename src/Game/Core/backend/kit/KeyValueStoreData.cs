@@ -79,8 +79,5 @@ namespace Quenda
     public static class QuendaUtils
     {
         public static bool DataError { get; } = false;
-
-        // the device id is the application's and already kept: nothing to cache here
-        public static bool IsOddDeviceID => Vaspo.DeviceInfo.DeviceId.uniqueIdentifier is { Length: > 0 } id && (id[^1] & 1) == 1;
     }
 }

@@ -24,10 +24,14 @@ public sealed class SQLiteStorageStrategy : IStorageStrategy, IDisposable
     private readonly long maxBytes;
     private SqliteConnection? _db;
 
-    /// <summary>The cache in the data folder's file, holding at most the given characters of bodies.</summary>
-    public SQLiteStorageStrategy(string databaseName, long maxBytes = MAX_REQUESTCACHE_SIZE_BYTES)
+    // stamps the rows' last use; only their order matters
+    private readonly IDeviceClock clock;
+
+    /// <summary>The cache in the data folder's file, holding at most the given characters of bodies; the device's clock stamps its rows unless one is handed in.</summary>
+    public SQLiteStorageStrategy(string databaseName, long maxBytes = MAX_REQUESTCACHE_SIZE_BYTES, IDeviceClock? clock = null)
     {
         this.maxBytes = maxBytes;
+        this.clock = clock ?? new DeviceClock();
         string folder = Application.persistentDataPath;
         DatabasePath = string.IsNullOrEmpty(folder) ? databaseName : Path.Combine(folder, databaseName);
         guard = new SqliteFileGuard(DatabasePath, "Request cache");
@@ -89,7 +93,7 @@ public sealed class SQLiteStorageStrategy : IStorageStrategy, IDisposable
     }
 
     /// <summary>Seconds of the game clock since 1970; only their order matters.</summary>
-    private static long UnixTimeNow() => (long)(GlobalUtility.TimeNow - new DateTime(1970, 1, 1)).TotalSeconds;
+    private long UnixTimeNow() => (long)(clock.GameNow - new DateTime(1970, 1, 1)).TotalSeconds;
 
     /// <summary>One row per path, replaced in one transaction, so writers in other processes never see it missing or doubled.</summary>
     public void Store(string path, string? data, string? etag) => Guarded("Store", 0, db =>

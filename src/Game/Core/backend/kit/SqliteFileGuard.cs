@@ -1,6 +1,5 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
-using Debug = Gemhive.Platform.Diagnostics.Debug;
 
 namespace Vaspo.Foundation.Sqlite;
 
@@ -50,7 +49,7 @@ internal sealed class SqliteFileGuard
             {
                 if (attempt >= BusyOpenAttempts)
                 {
-                    Debug.LogWarning(owner + " busy in another process (" + e.Message + "); running without it");
+                    pirel.Log.Warning(owner + " busy in another process (" + e.Message + "); running without it");
                     return null;
                 }
                 Thread.Sleep(50 * attempt);
@@ -71,17 +70,17 @@ internal sealed class SqliteFileGuard
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError(owner + " unreadable (" + cause.Message + ") and cannot be moved aside (" + e.Message + "); running without it");
+            pirel.Log.Error(owner + " unreadable (" + cause.Message + ") and cannot be moved aside (" + e.Message + "); running without it");
             return null;
         }
-        Debug.LogWarning(owner + " unreadable (" + cause.Message + ")" + (aside == null ? string.Empty : ", kept as " + Path.GetFileName(aside)) + " and rebuilt");
+        pirel.Log.Warning(owner + " unreadable (" + cause.Message + ")" + (aside == null ? string.Empty : ", kept as " + Path.GetFileName(aside)) + " and rebuilt");
         try
         {
             return open(path);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            Debug.LogError(owner + " cannot be made afresh (" + e.Message + "); running without it");
+            pirel.Log.Error(owner + " cannot be made afresh (" + e.Message + "); running without it");
             return null;
         }
     }
@@ -93,7 +92,7 @@ internal sealed class SqliteFileGuard
         {
             if (missesLogged.Add(operation + "/" + e.SqliteErrorCode.ToString(CultureInfo.InvariantCulture)))
             {
-                Debug.LogWarning(owner + " " + operation + " skipped: " + e.Message);
+                pirel.Log.Warning(owner + " " + operation + " skipped: " + e.Message);
             }
         }
     }
@@ -152,7 +151,7 @@ internal sealed class SqliteFileGuard
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Debug.LogWarning(owner + " could not remove an older damaged copy " + Path.GetFileName(entry) + ": " + e.Message);
+                pirel.Log.Warning(owner + " could not remove an older damaged copy " + Path.GetFileName(entry) + ": " + e.Message);
             }
         }
     }

@@ -88,6 +88,11 @@ public class AttributionController : GameBehaviour
     // the backend client whose user id the kit is told, handed over by whoever makes this component
     private IQuendaService? backend;
 
+    // the kit's developer key comes from the backend settings; the application's unless handed in
+    private BackendSettings settings = BackendSettings.OfApplication();
+
+    public void UseSettings(BackendSettings backendSettings) => settings = backendSettings;
+
     public void Use(IQuendaService client) => backend = client;
 
     /// <summary>The application's package id, a build setting.</summary>
@@ -95,9 +100,9 @@ public class AttributionController : GameBehaviour
 
     protected override void Start()
     {
-        Gemhive.Platform.Diagnostics.Debug.Log("Attribution kit starting");
+        pirel.Log.Info("Attribution kit starting");
         IAttributionKit kit = AttributionKit.Current;
-        string key = BackendSettings.AttributionDevKey;
+        string key = settings.AttributionDevKey;
         bool debug = System.Diagnostics.Debugger.IsAttached;
         kit.SetDeveloperKey(key);
         kit.SetDebug(debug);

@@ -52,7 +52,7 @@ public class ConfigService : GameBehaviour, IConfigService
     public void LoadBundleConfig()
     {
         _iCurrentLoadCount = 0;
-        Gemhive.Platform.Diagnostics.Debug.Log("load config from local disk !");
+        pirel.Log.Info("load config from local disk !");
         foreach (string id in CONFIG_IDS)
         {
             onLoadJsonCallBack(id, null);

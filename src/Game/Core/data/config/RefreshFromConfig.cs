@@ -65,7 +65,7 @@ public class RefreshFromConfig : Command
         }
         catch (Exception e)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("activityConfig.Update Exception e=" + e);
+            pirel.Log.Error("activityConfig.Update Exception e=" + e);
         }
         GC.Collect();
     }

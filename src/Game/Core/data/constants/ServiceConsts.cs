@@ -3,13 +3,6 @@ namespace Vaspo.Kelto;
 /// <summary>Backend identifiers per build environment, bucket names, channel codes and the content server choice.</summary>
 public static class ServiceConsts
 {
-    public static string FENNET_ID_CI => ServiceSettings.Get("fennet_id_ci");
-    public static string FENNET_ID_STAGING => ServiceSettings.Get("fennet_id_staging");
-    public static string FENNET_ID_PRODUCTION => ServiceSettings.Get("fennet_id_production");
-    public static string FENNET_ID_CI_SECRET => ServiceSettings.Get("fennet_id_ci_secret");
-    public static string FENNET_ID_STAGING_SECRET => ServiceSettings.Get("fennet_id_staging_secret");
-    public static string FENNET_ID_PRODUCTION_SECRET => ServiceSettings.Get("fennet_id_production_secret");
-
     public const string FENNET_KV_BUCKET_USER_DATA = "userData";
     public const string FENNET_KV_BUCKET_COMMAND = "Command";
     public const string FENNET_KV_BUCKET_RECORD = "Record";
@@ -51,13 +44,7 @@ public static class ServiceConsts
     public const string ANALYTICS_HOST_KEY = "analytics_host";
     public const string ANALYTICS_DEV_HOST_KEY = "analytics_dev_host";
 
-    public static string user_data_server_host => ServiceSettings.Get(HOST_KEY);
-    public static string pushlog_host => ServiceSettings.Get(PUSHLOG_HOST_KEY);
-
     public static bool IsEnvApl => cur_app_env == APP_ENV_APL;
-
-    public static string GetResourceURL =>
-        ServiceSettings.Get(IsEnvApl ? RESOURCE_URL_STAGING_KEY : RESOURCE_URL_PRODUCTION_KEY);
 
     /// <summary>The review-environment flag from a backend response's headers.</summary>
     public static void OnResponseHeaders(IReadOnlyDictionary<string, string>? headers)
@@ -79,7 +66,7 @@ public static class ServiceConsts
         }
         if (wasApl && !IsEnvApl)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogWarning("Production review enviroment changed from apl to production");
+            pirel.Log.Warning("Production review enviroment changed from apl to production");
         }
     }
 }

@@ -14,9 +14,9 @@ public static class BoardLog
 
     public static void Info(string message) => Log.Info(message);
 
-    public static void FrameworkError(string message) => Debug.LogError(message);
+    public static void FrameworkError(string message) => pirel.Log.Error(message);
 
-    public static void Console(string message) => Debug.Log(message);
+    public static void Console(string message) => pirel.Log.LogBreak(message);
 
-    public static void ConsoleError(string message) => Debug.LogError(message);
+    public static void ConsoleError(string message) => pirel.Log.Error(message);
 }

@@ -35,6 +35,12 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
     /// <summary>The folder of the file; the platform's private data folder unless set.</summary>
     public string? basePath { get; set; }
 
+    // the save's signing key is read from these: the application's unless handed in
+    private IServiceSettings serviceSettings = new ApplicationServiceSettings();
+
+    /// <summary>The service settings the signing key is read from, handed in before the file is first read.</summary>
+    public void Use(IServiceSettings settings) => serviceSettings = settings;
+
     protected override void Start() => Initialize();
 
     /// <summary>Builds the storage stack; also run on first use, whichever comes first.</summary>
@@ -42,7 +48,7 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
     {
         string folder = basePath ?? Gemhive.Platform.Application.persistentDataPath;
         signedStorage = new FennetSignedStorage(new FennetBasePathStorage(folder, new FennetFileStorage()),
-            ServiceSettings.Get("user_data_signing_key"))
+            serviceSettings.Get("user_data_signing_key"))
         {
             // The content is still used (it is most often the player's own progress, changed by a flipped bit or an
             // edit), but the next save re-signs it, so the file as it was is copied aside first.

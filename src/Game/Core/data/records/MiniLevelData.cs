@@ -71,7 +71,7 @@ public class MiniLevelData
         }
         if (scores.Count > LEVEL_NUM - 1)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("MiniLevelScore Count >= 3");
+            pirel.Log.Error("MiniLevelScore Count >= 3");
             return true;
         }
         if (index >= 0 && index <= scores.Count)

@@ -24,7 +24,7 @@ public class MissionData
     /// On the first check of a new game-clock day: remembers the day, points the mission list at its weekday and
     /// zeroes every daily mission; true then. Checks closer together than <see cref="DAY_CHECK_INTERVAL"/> give false.
     /// </summary>
-    internal bool CheckIsNewDay(IMissionConfigList missionConfigs)
+    internal bool CheckIsNewDay(IMissionConfigList missionConfigs, DateTime today)
     {
         float now = Gemhive.Platform.Core.Time.realtimeSinceStartup;
         if (now - lastCheckTime < DAY_CHECK_INTERVAL)
@@ -32,7 +32,6 @@ public class MissionData
             return false;
         }
         lastCheckTime = now;
-        DateTime today = GlobalUtility.TimeNow;
         missionConfigs.dayOfWeek = freshDayOfWeek;
         if ((today.Year == freshYear && freshDayOfYear >= today.DayOfYear) || today.Year < freshYear)
         {

@@ -50,7 +50,7 @@ public class FennetSignedStorage : IFennetStorage
         }
         catch (FennetInvalidSignatureException)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("user data signature is invalid");
+            pirel.Log.Error("user data signature is invalid");
         }
         invalidSignature?.Invoke(name);
         return data;

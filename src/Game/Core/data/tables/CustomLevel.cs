@@ -65,7 +65,7 @@ public class CustomLevel : ICustomLevel, IUpdateable
         StartItemDiscountInfo? slot = startItems.FirstOrDefault(s => s.item_id == propID);
         if (slot == null)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("CustomLevel GetStartItemByPropID error: not find item by prop id=" + propID);
+            pirel.Log.Error("CustomLevel GetStartItemByPropID error: not find item by prop id=" + propID);
         }
         return slot;
     }
@@ -75,7 +75,7 @@ public class CustomLevel : ICustomLevel, IUpdateable
         LevelItemDiscountInfo? slot = levelItems.FirstOrDefault(s => s.item_id == propID);
         if (slot == null)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("CustomLevel GetLevelItemByPropID error: not find item by prop id=" + propID);
+            pirel.Log.Error("CustomLevel GetLevelItemByPropID error: not find item by prop id=" + propID);
         }
         return slot;
     }
@@ -123,7 +123,7 @@ public class CustomLevelDic : ICustomLevelDic
                 return null;
             }
         }
-        Gemhive.Platform.Diagnostics.Debug.LogError("GetItemByLevel error: not find level id=" + level + " in custom level dictionary !");
+        pirel.Log.Error("GetItemByLevel error: not find level id=" + level + " in custom level dictionary !");
         return null;
     }
 }

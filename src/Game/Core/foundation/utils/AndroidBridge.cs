@@ -16,5 +16,5 @@ public static class AndroidBridge
 
     public static IReadOnlyList<string> InstalledPackages() => Array.Empty<string>();
 
-    public static void CallUtility(string method) => Debug.Log("Android utility call skipped: " + method);
+    public static void CallUtility(string method) => pirel.Log.Info("Android utility call skipped: " + method);
 }

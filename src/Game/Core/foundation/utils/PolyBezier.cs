@@ -221,7 +221,7 @@ public class PolyBezier : GameBehaviour
 
     private static void Fail(string message)
     {
-        Debug.LogError(message);
+        pirel.Log.Error(message);
         throw new IndexOutOfRangeException(message);
     }
 

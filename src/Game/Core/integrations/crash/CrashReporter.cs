@@ -23,13 +23,16 @@ public sealed class CrashReporter : IDisposable
     private readonly string folder;
     private readonly Func<DateTime> clock;
     private int written;
+    private readonly IBuildRecord build;
 
     [ThreadStatic]
     private static bool writing;
 
-    public CrashReporter(string folder, Func<DateTime>? clock = null)
+    /// <summary>Reports into the folder, stamped by the clock and named with the build record's version (the built-in one unless handed in).</summary>
+    public CrashReporter(string folder, Func<DateTime>? clock = null, IBuildRecord? build = null)
     {
         this.folder = folder;
+        this.build = build ?? new BuiltInBuildRecord();
         this.clock = clock ?? (() => DateTime.UtcNow);
         Prune();
         Debug.LogMessageReceived += OnLog;
@@ -131,7 +134,7 @@ public sealed class CrashReporter : IDisposable
             var text = new StringBuilder()
                 .Append("time: ").AppendLine(now.ToString("O", CultureInfo.InvariantCulture))
                 .Append("type: ").AppendLine(kind)
-                .Append("version: ").AppendLine(BuildEnvironmentConfig.current.appVersion)
+                .Append("version: ").AppendLine(build.Record.appVersion)
                 .Append("message: ").AppendLine(message)
                 .AppendLine("stack:")
                 .AppendLine(stackTrace);

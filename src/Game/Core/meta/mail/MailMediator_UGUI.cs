@@ -244,7 +244,7 @@ public class MailMediator_UGUI : IMediator_UGUI
         LocalMailData? row = localMails.GetMailByID(fields[0]);
         if (row == null)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("GetLocalMail error: can't get local mail by key_word=" + fields[0]);
+            pirel.Log.Error("GetLocalMail error: can't get local mail by key_word=" + fields[0]);
             return null;
         }
         int time = fields.Length > 1 ? int.Parse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture) : 0;

@@ -10,6 +10,7 @@ public class MissionDone : Command
     [Inject] private IMissionConfigList missionConfigs { get; set; } = null!;
     [Inject] private ILedger ledger { get; set; } = null!;
     [Inject] private RefreshMissionSignal refreshMissionSignal { get; set; } = null!;
+    [Inject] private IDeviceClock clock = null!;
 
     public override void Execute()
     {
@@ -17,7 +18,7 @@ public class MissionDone : Command
         {
             return;
         }
-        bool done = MissionProgress.Count(user.missionData, missions, VO.mission_type,
+        bool done = MissionProgress.Count(user.missionData, missions, clock.GameNow, VO.mission_type,
             mission => mission.goalPara2 > 0 && mission.goalPara2 != VO.mission_param ? null : VO.done_times, VO.replace);
         if (done)
         {

@@ -14,7 +14,7 @@ public static class MissionProgress
     /// <summary>
     /// Counts an amount for every mission of the goal type whose parameter matches; true when one became done.
     /// </summary>
-    public static bool Count(MissionData data, MissionConfigList missions, int goalType, Func<MissionConfig, int?> amount, bool replace)
+    public static bool Count(MissionData data, MissionConfigList missions, DateTime today, int goalType, Func<MissionConfig, int?> amount, bool replace)
     {
         bool anyDone = false;
         bool checkedDay = false;
@@ -24,7 +24,7 @@ public static class MissionProgress
             {
                 if (!checkedDay)
                 {
-                    data.CheckIsNewDay(missions);
+                    data.CheckIsNewDay(missions, today);
                     checkedDay = true;
                 }
                 if (mission.dayOfWeek != missions.dayOfWeek)

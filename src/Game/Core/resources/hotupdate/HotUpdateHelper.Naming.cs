@@ -196,7 +196,7 @@ public static partial class HotUpdateHelper
         {
             return HotUpdateDefine.Platform.iOS;
         }
-        Gemhive.Platform.Diagnostics.Debug.LogError("HotUpdateHelper GetAssetBundlePlatformByPath error: not find support platform by path=" + p);
+        pirel.Log.Error("HotUpdateHelper GetAssetBundlePlatformByPath error: not find support platform by path=" + p);
         return HotUpdateDefine.Platform.None;
     }
 

@@ -44,7 +44,7 @@ public class HandleLoss : Command
     {
         matchStats.levelInfo.levelState = 0;
         AddColorCounts(objectives, matchStats);
-        Gemhive.Platform.Diagnostics.Debug.Log("LOST ROUND " + lossReason + " [" + level.name + "]");
+        pirel.Log.Info("LOST ROUND " + lossReason + " [" + level.name + "]");
         if (lossReason != LossReasonId.None)
         {
             analytics.Mission(level.levelNum, "fail", lossReason.ToString());

@@ -14,12 +14,13 @@ public class MissionStageClean : Command
     [Inject] private IUser user { get; set; } = null!;
     [Inject] private IMissionConfigList missionConfigs { get; set; } = null!;
     [Inject] private IObjectives objectives { get; set; } = null!;
+    [Inject] private IDeviceClock clock = null!;
 
     public override void Execute()
     {
         if (missionConfigs is MissionConfigList missions)
         {
-            MissionProgress.Count(user.missionData, missions, COLLECT_GOAL, Collected, replace: false);
+            MissionProgress.Count(user.missionData, missions, clock.GameNow, COLLECT_GOAL, Collected, replace: false);
         }
     }
 

@@ -84,7 +84,7 @@ public class InitRandomColors : Command
         int value = (int)color;
         if (value < 0 || value >= viewNames.Length)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("InitRandomColors error: no gem view for colour=" + color);
+            pirel.Log.Error("InitRandomColors error: no gem view for colour=" + color);
             return string.Empty;
         }
         return viewPaths[value];

@@ -186,7 +186,7 @@ public class AcceptActivateRocketBoost : AcceptBoost
             int cell = hitableIndices[k];
             if (!seen.Add(cell))
             {
-                Gemhive.Platform.Diagnostics.Debug.LogError("AcceptActivateRockcketBoost same targetIndex");
+                pirel.Log.Error("AcceptActivateRockcketBoost same targetIndex");
             }
             hitAllLayers.Execute(cell, false, 0f);
             PlayRocketAnimation(cell, k);

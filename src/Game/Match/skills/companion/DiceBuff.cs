@@ -124,7 +124,7 @@ public class DiceBuffDic : IDiceBuffDic
                 return record;
             }
         }
-        Gemhive.Platform.Diagnostics.Debug.LogWarning("WRONG IN GetRandomBonusBuff");
+        pirel.Log.Warning("WRONG IN GetRandomBonusBuff");
         return bonusBuffList[0];
     }
 

@@ -25,8 +25,11 @@ public interface ISkill
     int score_base { get; set; }
     int selection { get; set; }
     int discount_rate { get; set; }
-    IActivity? activity { get; set; }
-    bool IsDiscount { get; set; }
+    IActivity? activity { get; }
+    bool IsDiscount { get; }
+
+    /// <summary>The price is lowered while the activity's window holds the game clock's now.</summary>
+    void DiscountDuring(IActivity activity, IDeviceClock clock);
 }
 
 public class Skill : ISkill, IUpdateable
@@ -60,20 +63,28 @@ public class Skill : ISkill, IUpdateable
     public int score_base { get; set; }
     public int selection { get; set; }
     public int discount_rate { get; set; }
-    public IActivity? activity { get; set; }
+    public IActivity? activity { get; private set; }
+
+    // the game clock the activity's window is read on, handed in with the activity
+    private IDeviceClock? clock;
 
     public bool IsDiscount
     {
         get
         {
-            if (activity == null)
+            if (activity == null || clock == null)
             {
                 return false;
             }
-            DateTime now = GlobalUtility.TimeNow;
+            DateTime now = clock.GameNow;
             return activity.start_time < now && now < activity.over_time;
         }
-        set { }
+    }
+
+    public void DiscountDuring(IActivity activity, IDeviceClock clock)
+    {
+        this.activity = activity;
+        this.clock = clock;
     }
 
     public void Update(JSONNode? data)

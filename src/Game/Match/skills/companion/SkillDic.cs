@@ -23,6 +23,7 @@ public class SkillDic : ISkillDic
     }
 
     [Inject] private IActivityConfig? activityConfig { get; set; }
+    [Inject] private IDeviceClock clock = null!;
 
     public Dictionary<int, ISkill> skills { get; } = new();
 
@@ -42,7 +43,7 @@ public class SkillDic : ISkillDic
     {
         foreach (ISkill skill in skills.Values)
         {
-            skill.activity = activity;
+            skill.DiscountDuring(activity, clock);
         }
     }
 }

@@ -51,7 +51,7 @@ public class AchievementViewItem_UGUI : GameBehaviour
         achievementConfig = achievementTable.GetAchievementConfig(data.id);
         if (achievementConfig == null)
         {
-            Gemhive.Platform.Diagnostics.Debug.Log(MISSING_ROW);
+            pirel.Log.Info(MISSING_ROW);
             return;
         }
         RefreshSelf();

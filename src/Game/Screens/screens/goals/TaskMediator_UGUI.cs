@@ -198,7 +198,7 @@ public class TaskMediator_UGUI : IMediator_UGUI
                 }
                 if (!funcDic.TryGetValue(item.type, out Func<ITaskItem, bool>? judge))
                 {
-                    Gemhive.Platform.Diagnostics.Debug.Log("unknown taskitem type : " + item.type);
+                    pirel.Log.Info("unknown taskitem type : " + item.type);
                     continue;
                 }
                 if (judge(item) && data.currentValue >= item.para_1)

@@ -21,6 +21,9 @@ public class LoadingView_UGUI : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
 
+    [Inject]
+    private IServiceSettings serviceSettings = null!;
+
     public const float CLOSE_DELAY = 0.3f;
     public const float MAX_DOWNLOAD_FILL = 0.98f;
 
@@ -120,7 +123,7 @@ public class LoadingView_UGUI : GameBehaviour
                 // No content server answered: the built-in content is whole, so the player goes on with it
                 // rather than waiting at the loading screen for ever.
                 string line = "update status: " + www.GetStatusDescription() + " / playing with the built-in content";
-                if (www.FailedOffline() && !Quenda.Services.BackendHosts.Given)
+                if (www.FailedOffline() && !Quenda.Services.BackendHosts.IsGiven(serviceSettings))
                 {
                     // a game without a server: its placeholder content host is never there
                     pirel.Log.Info(line);

@@ -239,7 +239,7 @@ public partial class MapLevelStartView_UGUI
         propIndex = index;
         if (At(propLockList, index)?.activeSelf == true)
         {
-            Gemhive.Platform.Diagnostics.Debug.Log("Not prop: " + index);
+            pirel.Log.Info("Not prop: " + index);
             return;
         }
         if (!_propDic.TryGetValue(index, out int offered))
@@ -277,7 +277,7 @@ public partial class MapLevelStartView_UGUI
         }
         if (_slectPropByIsAdFreeList.GetValueOrDefault(offered))
         {
-            Gemhive.Platform.Diagnostics.Debug.Log("START : AN ITEM UNLOCKED BY AN AD STAYS CHOSEN");
+            pirel.Log.Info("START : AN ITEM UNLOCKED BY AN AD STAYS CHOSEN");
             return;
         }
         Deselect(index, offered);

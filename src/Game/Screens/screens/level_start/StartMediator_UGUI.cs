@@ -190,7 +190,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         if (this.uiState is IUIState state)
         {
             state.serialCount = count;
-            Gemhive.Platform.Diagnostics.Debug.Log("uiState.serialCount = " + state.serialCount);
+            pirel.Log.Info("uiState.serialCount = " + state.serialCount);
         }
         ledger.ResetWinStreak();
     }
@@ -217,7 +217,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         }
         catch (Exception)
         {
-            Gemhive.Platform.Diagnostics.Debug.Log("Quenda.Mission error");
+            pirel.Log.Info("Quenda.Mission error");
         }
     }
 
@@ -273,7 +273,7 @@ public class StartMediator_UGUI : IMediator_UGUI
 
     private void RevertAdWatches(string line)
     {
-        Gemhive.Platform.Diagnostics.Debug.Log(line + useAdFreePropData.Count);
+        pirel.Log.Info(line + useAdFreePropData.Count);
         foreach (int _ in useAdFreePropData)
         {
             watchAds?.revert(AD_ID_TYPE.STAGE_PROP, 1);

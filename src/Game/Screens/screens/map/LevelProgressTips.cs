@@ -72,7 +72,7 @@ public class LevelProgressTips : GameBehaviour
     {
         if (levelID < 1)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("LevelProgressTips SetView error: invalid level id=" + levelID);
+            pirel.Log.Error("LevelProgressTips SetView error: invalid level id=" + levelID);
             return;
         }
         _currentLevelID = levelID;
@@ -133,7 +133,7 @@ public class LevelProgressTips : GameBehaviour
     {
         if (_currentLevelID < 1)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("LevelProgressTips IsSelfLevelProgress error: invalid level id=" + _currentLevelID);
+            pirel.Log.Error("LevelProgressTips IsSelfLevelProgress error: invalid level id=" + _currentLevelID);
             return false;
         }
         if (panelHeadIconMe == null || !panelHeadIconMe.gameObject.activeSelf)
@@ -144,7 +144,7 @@ public class LevelProgressTips : GameBehaviour
         {
             return true;
         }
-        Gemhive.Platform.Diagnostics.Debug.LogError("LevelProgressTips IsSelfLevelProgress error: not found level id=" + _currentLevelID);
+        pirel.Log.Error("LevelProgressTips IsSelfLevelProgress error: not found level id=" + _currentLevelID);
         return false;
     }
 
@@ -153,7 +153,7 @@ public class LevelProgressTips : GameBehaviour
     {
         if (!IsSelfLevelProgress() || User == null || this.ledger is not ILedger ledger)
         {
-            Gemhive.Platform.Diagnostics.Debug.Log("LevelProgressTips MoveSelfHeadToTarget error: not self level progress");
+            pirel.Log.Info("LevelProgressTips MoveSelfHeadToTarget error: not self level progress");
             return;
         }
         int targetLevel = int.TryParse(target.name, out int n) ? n : 0;

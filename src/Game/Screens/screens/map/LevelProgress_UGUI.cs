@@ -43,7 +43,7 @@ public class LevelProgress_UGUI : GameBehaviour
         IReadOnlyDictionary<string, LevelProgressInfo>? here = user.GetFriendLevelProgress(level);
         if (here == null || listView == null || rowModel == null)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("LevelProgress_UGUI RefreshView error: not found level progrss id=" + level);
+            pirel.Log.Error("LevelProgress_UGUI RefreshView error: not found level progrss id=" + level);
             return;
         }
         for (int i = listView.childCount - 1; i >= 0; i--)

@@ -157,7 +157,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         Transform? anchor = GetLevelNodeByLevelID(move.targetLevelID);
         if (anchor == null)
         {
-            Gemhive.Platform.Diagnostics.Debug.Log("MapScreenView_UGUI OnPlayLevelProgressMoveActionCallBack error: not found level node by id=" + move.targetLevelID);
+            pirel.Log.Info("MapScreenView_UGUI OnPlayLevelProgressMoveActionCallBack error: not found level node by id=" + move.targetLevelID);
         }
         else if (_currentLevelProgressTips != null && !_currentLevelProgressTips.IsDestroyed)
         {

@@ -314,7 +314,7 @@ public class SerialLevelView : SpecialLevelNode
         SerialLevelConfig.SerialLevelInfo? info = serialLevels.GetSerialLevelInfo(serialId);
         if (info == null)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError(MISSING + serialId);
+            pirel.Log.Error(MISSING + serialId);
             return;
         }
         if (serialLevels.HasProgressRecord(serialId))
@@ -349,7 +349,7 @@ public class SerialLevelView : SpecialLevelNode
         SerialLevelConfig.SerialLevelInfo? info = serialLevels.GetSerialLevelInfo(serialId);
         if (info == null)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError(MISSING + serialId);
+            pirel.Log.Error(MISSING + serialId);
             return;
         }
         if (Stars(info.unlockLevelID) > 0)

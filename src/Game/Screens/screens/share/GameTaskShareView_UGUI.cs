@@ -201,7 +201,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
             ShareResult.NotAvailable => NOT_AVAILABLE_KEY,
             _ => SUCCESS_KEY,
         };
-        Gemhive.Platform.Diagnostics.Debug.Log(result switch
+        pirel.Log.Info(result switch
         {
             ShareResult.Error => "Share Error",
             ShareResult.NotAvailable => "Share NotAvailable",

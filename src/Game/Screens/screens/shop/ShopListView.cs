@@ -325,7 +325,7 @@ public class HeartListView : ShopListView
         }
         if (item.reward_type == RewardConfig.RewardType.ADHeart)
         {
-            Gemhive.Platform.Diagnostics.Debug.Log("SHOP : AD FOR HEARTS");
+            pirel.Log.Info("SHOP : AD FOR HEARTS");
             return;
         }
         if (RubiesShort(item))

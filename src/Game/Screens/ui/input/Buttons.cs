@@ -96,7 +96,7 @@ namespace DravikEngine.UISystem
             }
             if (onPointerClick is null)
             {
-                Gemhive.Platform.Diagnostics.Debug.LogError("Button click error: nothing is open behind this button yet", this);
+                pirel.Log.Error("Button click error: nothing is open behind this button yet");
             }
             else
             {

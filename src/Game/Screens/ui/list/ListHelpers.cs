@@ -139,12 +139,12 @@ public class DockArea : GameBehaviour
         if (own.GetComponent<Text>() != null && own.pivot != new Vector2(0.5f, 0.5f))
         {
             own.pivot = new Vector2(0.5f, 0.5f);
-            Gemhive.Platform.Diagnostics.Debug.LogWarning("DockAreaWarning SetLayout warning: pivot is not support when target is text, please use alignment instead", this);
+            pirel.Log.Warning("DockAreaWarning SetLayout warning: pivot is not support when target is text, please use alignment instead");
         }
         if (text != null && dockTarget.pivot != new Vector2(0.5f, 0.5f))
         {
             dockTarget.pivot = new Vector2(0.5f, 0.5f);
-            Gemhive.Platform.Diagnostics.Debug.LogWarning("DockAreaWarning SetLayout warning: pivot is not support when dock target is text, please use alignment instead", this);
+            pirel.Log.Warning("DockAreaWarning SetLayout warning: pivot is not support when dock target is text, please use alignment instead");
         }
         Vector3 point = pirel.UnityHelper.GetWorldPositionByPivot(dockTarget, dockAnchor.ToNegativePivot().XY());
         pirel.UnityHelper.SetWorldPositionByPivot(own, point, dockAnchor.ToPivot().XY());

@@ -71,7 +71,7 @@ public class ScrollPage : GameBehaviour, IBeginDragHandler, IEndDragHandler
     {
         if (maxPages < initPageIndex || maxPages < 0 || initPageIndex < 0)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("numbs_'s value or index_'s value Incorrect input ", this);
+            pirel.Log.Error("numbs_'s value or index_'s value Incorrect input ");
             return;
         }
         if (_rect is null)
@@ -127,7 +127,7 @@ public class ScrollPage : GameBehaviour, IBeginDragHandler, IEndDragHandler
         GameObject? made = _clonPageObjHandler?.Invoke(page);
         if (made is null)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("colonChildObj is null index_: " + page, this);
+            pirel.Log.Error("colonChildObj is null index_: " + page);
             return null;
         }
         _pool.Add((page, made));
@@ -154,7 +154,7 @@ public class ScrollPage : GameBehaviour, IBeginDragHandler, IEndDragHandler
     {
         if (ItemMaxShowNumbs == 0)
         {
-            Gemhive.Platform.Diagnostics.Debug.Log("No initialization settings,itemMaxShowNumbs's Value is Zero", this);
+            pirel.Log.Info("No initialization settings,itemMaxShowNumbs's Value is Zero");
             return;
         }
         indx = Math.Clamp(indx, 0, ItemMaxShowNumbs - 1);

@@ -203,7 +203,7 @@ public class UIEvent
             catch (TargetInvocationException e)
             {
                 // One broken view must not stop the others' calls.
-                Debug.LogError("UIEvent InvokeMethod error: " + entry.method.Name + " on " + target + " failed, exception=" + (e.InnerException ?? e), entry.target);
+                pirel.Log.Error("UIEvent InvokeMethod error: " + entry.method.Name + " on " + target + " failed, exception=" + (e.InnerException ?? e));
             }
         }
     }

@@ -47,7 +47,7 @@ public class UIRootViewBase : GameBehaviour, IUIRootView
         GameObject created = CreateGameObject(template);
         if (created.GetComponent<IMediatableView>() is not { } view)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("CreateSubView error: not find type 'IMediatableView' viewType=" + typeof(IMediatableView).FullName + " prefabID=" + prefabId, this);
+            pirel.Log.Error("CreateSubView error: not find type 'IMediatableView' viewType=" + typeof(IMediatableView).FullName + " prefabID=" + prefabId);
             return null;
         }
         view.viewId = prefabId;

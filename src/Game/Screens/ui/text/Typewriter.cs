@@ -169,7 +169,7 @@ public class TypewriterEffect : GameBehaviour
         }
         catch (Exception e)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("Error " + e.Message, this);
+            pirel.Log.Error("Error " + e.Message);
         }
     }
 }

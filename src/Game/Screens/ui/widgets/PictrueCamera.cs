@@ -11,10 +11,15 @@ public class PictrueCamera : GameBehaviour
     public RectTransform? tr;
     private Action? _pthotoComplteAction;
 
+    // the game clock that stamps the picture's name; the device's unless whoever makes the camera hands in one
+    private IDeviceClock clock = new DeviceClock();
+
     public void SetAction(Action? callback) => _pthotoComplteAction = callback;
 
-    public static string fileName(int width, int height) =>
-        string.Format(CultureInfo.InvariantCulture, "screen_{0}x{1}_{2}.png", width, height, GlobalUtility.TimeNow.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture));
+    public void Use(IDeviceClock gameClock) => clock = gameClock;
+
+    public static string fileName(int width, int height, DateTime time) =>
+        string.Format(CultureInfo.InvariantCulture, "screen_{0}x{1}_{2}.png", width, height, time.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture));
 
     public void CamramPicture() => StartCoroutine(Capture());
 
@@ -23,7 +28,7 @@ public class PictrueCamera : GameBehaviour
         yield return new WaitForEndOfFrame();
         int width = tr is null ? Screen.width : (int)tr.rect.width;
         int height = tr is null ? Screen.height : (int)tr.rect.height;
-        string path = Path.Combine(Application.persistentDataPath, fileName(width, height));
+        string path = Path.Combine(Application.persistentDataPath, fileName(width, height, clock.GameNow));
         // The window writes the frame it shows; without one nothing is written and no callback follows.
         if (!Engine.Current.Backend.RequestScreenshot(path))
         {

@@ -6,9 +6,9 @@ namespace Vaspo.Kelto;
 /// <summary>The two logs views write to: the engine's error log for view faults, the game log for match faults.</summary>
 internal static class ViewLog
 {
-    public static void EngineError(string message) => Debug.LogError(message);
+    public static void EngineError(string message) => pirel.Log.Error(message);
 
-    public static void Engine(string message) => Debug.Log(message);
+    public static void Engine(string message) => pirel.Log.LogBreak(message);
 
     public static void GameError(string message) => Log.Error(message, string.Empty);
 

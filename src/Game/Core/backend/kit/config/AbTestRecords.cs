@@ -81,7 +81,7 @@ public class FennetABTesting : IFennetABTesting
         {
             return true;
         }
-        Gemhive.Platform.Diagnostics.Debug.Log("Please fetch configs using the ConfigService before using ABTesting!");
+        pirel.Log.Info("Please fetch configs using the ConfigService before using ABTesting!");
         return false;
     }
 

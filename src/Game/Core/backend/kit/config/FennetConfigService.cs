@@ -29,9 +29,7 @@ public class FennetConfigLoader
     private readonly bool _useVersionedConfig;
     private readonly FennetNetworking _networking;
 
-    public static string HOST_NAME => Vaspo.Kelto.ServiceSettings.Get("config_host");
-
-    public static string HASHING_KEY => Vaspo.Kelto.ServiceSettings.Get("config_hashing_key");
+    private string HostName => _networking.Settings.Get("config_host");
 
     public FennetConfigLoader(FennetNetworking networking, string gameId, string publicKey, string? configVersion, bool useVersionedConfig, IFennetStorage? storage)
     {
@@ -42,7 +40,7 @@ public class FennetConfigLoader
         _publicKey = publicKey;
         _configVersion = configVersion;
         _useVersionedConfig = useVersionedConfig;
-        _storage = new FennetSignedStorage(storage ?? DefaultStorage(), HASHING_KEY);
+        _storage = new FennetSignedStorage(storage ?? DefaultStorage(), networking.Settings.Get("config_hashing_key"));
     }
 
     /// <summary>Files under the data folder, written atomically.</summary>
@@ -58,7 +56,7 @@ public class FennetConfigLoader
         {
             _networking.RequestCache.Remove(ConfigPath);
         }
-        FennetRequest request = _networking.RequestFactory.CreateGetAbConfigRequest(HOST_NAME, ConfigPath, CONFIG_LOAD_TIMEOUT);
+        FennetRequest request = _networking.RequestFactory.CreateGetAbConfigRequest(HostName, ConfigPath, CONFIG_LOAD_TIMEOUT);
         request.Protocol = Protocol;
         FennetResponse response = _networking.SendRequest(request);
         if (response.StatusCode == 304)
@@ -159,6 +157,9 @@ public class FennetConfigService
 
     public bool BundledOnly { get; set; }
 
+    /// <summary>The device the A/B groups are drawn for: the install's unless whoever builds the service hands in one.</summary>
+    public Vaspo.DeviceInfo.IDeviceIdentity Device { get; init; } = new Vaspo.DeviceInfo.InstallDeviceIdentity();
+
     public IFennetABTesting? abTesting => _abTesting;
 
     public FennetConfigLoader? Loader => _configLoader;
@@ -170,7 +171,7 @@ public class FennetConfigService
         KitAssert.That(!string.IsNullOrEmpty(publicKey), "[FennetConfigService] Configure - publicKey cannot be null!");
         _customValidators = customValidators;
         _configLoader = loader ?? new FennetConfigLoader(_networking, _fennetId, publicKey, _configVersion, _useVersionedConfig, null);
-        _abTesting = new FennetABTesting(Vaspo.DeviceInfo.DeviceId.uniqueIdentifier);
+        _abTesting = new FennetABTesting(Device.UniqueIdentifier);
         LoadInitialConfigs();
         return _abTesting;
     }

@@ -204,7 +204,7 @@ public class LegacyStubStore : LegacyStore
 {
     public override void Setup(StoreInitData initData)
     {
-        Gemhive.Platform.Diagnostics.Debug.Log("LegacyStubStore - initialized");
+        pirel.Log.Info("LegacyStubStore - initialized");
         initData.forceStubStore = true;
         base.Setup(initData);
     }

@@ -143,7 +143,7 @@ public static class VaspoPurchasing
         IUnityStore? store = builder.InstantiateStore();
         if (store == null)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("VaspoPurchasing Initialize error: the builder was never configured");
+            pirel.Log.Error("VaspoPurchasing Initialize error: the builder was never configured");
             return;
         }
         if (store is GooglePlayStore google)
