@@ -45,6 +45,8 @@ public sealed class BoardViewsScene
         binder.Bind<ILevelList>().To<LevelList>().ToSingleton();
         binder.Bind<IGameConfig>().ToValue(new OneSpawningSet());
         binder.Bind<AddViewComponentSignal>().ToSingleton();
+        // one seed, so every run dresses the same board
+        MatchRandom.Bind(binder, 1);
         BindGameModels.BindModels(binder);
         BindGameModels.BindHelpers(binder);
         BindGameCommands.BindAll(commands, binder);
