@@ -126,8 +126,8 @@ public class BindCrossContextModels : Command
         UseEngineRandom(injectionBinder);
         DiscountActivities.Wire(injectionBinder.GetInstance<IActivityConfig>());
         WireMetaTables(injectionBinder);
-        RefreshFromConfig.externalReaders[ConfigId.GAME_UI_TUTORIAL_COFNIG] = GameTutorialConfig.GetInstance();
-        RefreshFromConfig.externalReaders[ConfigId.UI_TUTORIAL_COFNIG] = UITutorialConfig.GetInstance();
+        RefreshFromConfig.externalReaders[ConfigId.GAME_UI_TUTORIAL_COFNIG] = injectionBinder.GetInstance<GameTutorialConfig>();
+        RefreshFromConfig.externalReaders[ConfigId.UI_TUTORIAL_COFNIG] = injectionBinder.GetInstance<UITutorialConfig>();
     }
 
     /// <summary>The tables that read the player or the open activities get this application's.</summary>

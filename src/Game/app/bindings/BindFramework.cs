@@ -8,7 +8,8 @@ namespace Vaspo.Kelto;
 /// The application's framework: its view manager, texts, main-thread queue, input gate and event bus, with the
 /// application's game clock, service settings and build record (their state kept by the application), bound
 /// before anything else so that every model, command, view and match takes them by injection. The objects
-/// are the framework's own, made where the application started; the container only hands them out.
+/// are the framework's own, made where the application started; the container only hands them out. What outlives
+/// the run is bound in the application's own binder (<see cref="BindApplication"/>), which the container falls back to.
 /// </summary>
 public static class BindFramework
 {
@@ -21,13 +22,15 @@ public static class BindFramework
     /// </summary>
     public static void BeforeContainer(AppFramework framework)
     {
-        var binder = new InjectionBinder();
+        InjectionBinder binder = BindApplication.NewContainer(framework.Engine.App);
         Bind(binder, framework);
         ScreensRun.Of(framework).ViewManager.InjectFrameworkUntilContainer(binder);
     }
 
     public static void Bind(IInjectionBinder binder, AppFramework framework)
     {
+        // the container falls back to the application's own bindings
+        BindApplication.Into(framework.Engine.App);
         binder.Bind<IUIManager>().ToValue(ScreensRun.Of(framework).ViewManager).CrossContext();
         binder.Bind<ILocalization>().ToValue(LocalizationTexts.Of(framework)).CrossContext();
         binder.Bind<ILoom>().ToValue(MainThreadQueue.Of(framework)).CrossContext();
