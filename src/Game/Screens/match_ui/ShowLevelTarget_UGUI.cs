@@ -27,6 +27,8 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
     [Inject]
+    private EditorPresence editor = null!;
+    [Inject]
     private IEventBus eventBus = null!;
 
     public const float PANEL_DELAY = 0.2f;
@@ -169,7 +171,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         }
         if (title_txt != null)
         {
-            title_txt.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activities, serialLevels, treasures);
+            title_txt.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activities, serialLevels, treasures, editor);
         }
         if (isOnStart)
         {

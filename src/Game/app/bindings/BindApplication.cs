@@ -19,6 +19,7 @@ public static class BindApplication
         .Add<IAttributionKit, NoAttributionKit>()
         .Add<ShareKit>()
         .Add<KitMakers>()
+        .Add<EditorPresence>()
         .Add<Vaspo.DeviceInfo.MemoryWarningDelegate>();
 
     /// <summary>Binds the application's own objects once (a second call finds them bound) and hands back its binder.</summary>

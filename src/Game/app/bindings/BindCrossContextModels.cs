@@ -124,7 +124,7 @@ public class BindCrossContextModels : Command
             }
         }
         UseEngineRandom(injectionBinder);
-        DiscountActivities.Wire(injectionBinder.GetInstance<IActivityConfig>());
+        DiscountActivities.Wire(injectionBinder.GetInstance<IItemConfig>(), injectionBinder.GetInstance<IActivityConfig>());
         WireMetaTables(injectionBinder);
         RefreshFromConfig.externalReaders[ConfigId.GAME_UI_TUTORIAL_COFNIG] = injectionBinder.GetInstance<GameTutorialConfig>();
         RefreshFromConfig.externalReaders[ConfigId.UI_TUTORIAL_COFNIG] = injectionBinder.GetInstance<UITutorialConfig>();
