@@ -32,6 +32,10 @@ public static class BindApplication
             if (binder.GetBinding(typeof(GameTutorialConfig)) == null)
             {
                 binder.Bind(Rows);
+                // the game clock, the service settings and the build record, whose state the application keeps
+                binder.Bind<IDeviceClock>().ToValue(new DeviceClock());
+                binder.Bind<IServiceSettings>().ToValue(new ApplicationServiceSettings());
+                binder.Bind<IBuildRecord>().ToValue(new BuiltInBuildRecord());
             }
         }
         return binder;

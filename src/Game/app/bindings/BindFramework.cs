@@ -5,11 +5,11 @@ using pirel.Base;
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// The application's framework: its view manager, texts, main-thread queue, input gate and event bus, with the
-/// application's game clock, service settings and build record (their state kept by the application), bound
-/// before anything else so that every model, command, view and match takes them by injection. The objects
-/// are the framework's own, made where the application started; the container only hands them out. What outlives
-/// the run is bound in the application's own binder (<see cref="BindApplication"/>), which the container falls back to.
+/// The run's framework: its view manager, texts, main-thread queue, input gate and event bus, bound before
+/// anything else so that every model, command, view and match takes them by injection. The objects are the
+/// framework's own, made where the run started; the container only hands them out. What outlives the run (the game
+/// clock, the service settings, the build record among them) is bound in the application's own binder
+/// (<see cref="BindApplication"/>), which the container falls back to.
 /// </summary>
 public static class BindFramework
 {
@@ -36,8 +36,5 @@ public static class BindFramework
         binder.Bind<ILoom>().ToValue(MainThreadQueue.Of(framework)).CrossContext();
         binder.Bind<IBlockInput>().ToValue(ScreensRun.Of(framework).InputGate).CrossContext();
         binder.Bind<IEventBus>().ToValue(framework.Events).CrossContext();
-        binder.Bind<IDeviceClock>().ToValue(new DeviceClock()).CrossContext();
-        binder.Bind<IServiceSettings>().ToValue(new ApplicationServiceSettings()).CrossContext();
-        binder.Bind<IBuildRecord>().ToValue(new BuiltInBuildRecord()).CrossContext();
     }
 }
