@@ -20,6 +20,7 @@ public static class BindApplication
         .Add<ShareKit>()
         .Add<KitMakers>()
         .Add<EditorPresence>()
+        .Add<Promises.PromiseWatch>()
         .Add<Vaspo.DeviceInfo.MemoryWarningDelegate>();
 
     /// <summary>Binds the application's own objects once (a second call finds them bound) and hands back its binder.</summary>
