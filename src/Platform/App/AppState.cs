@@ -30,6 +30,9 @@ public sealed class AppState
     /// </summary>
     public bool DataFolderOpen { get; set; }
 
+    /// <summary>Whether the application is running: on from its start hook until it quits.</summary>
+    public bool Running { get; set; }
+
     /// <summary>The debug switch: while off, debug logging and debug bookkeeping do nothing.</summary>
     public bool DebugLog { get; set; }
 
