@@ -21,6 +21,7 @@ public static class BindApplication
         .Add<KitMakers>()
         .Add<EditorPresence>()
         .Add<Promises.PromiseWatch>()
+        .Add<Vaspo.Services.InAppPurchase.Store>()
         .Add<Vaspo.DeviceInfo.MemoryWarningDelegate>();
 
     /// <summary>Binds the application's own objects once (a second call finds them bound) and hands back its binder.</summary>
