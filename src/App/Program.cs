@@ -160,7 +160,7 @@ public static class Program
         }
         else if (options.Editor)
         {
-            Vaspo.Kelto.EditorScene.Open(options.Level ?? 1);
+            Vaspo.Kelto.EditorScene.Open(Gemhive.Platform.Core.Engine.Current.App, options.Level ?? 1);
         }
         else if (options.Level is int level)
         {

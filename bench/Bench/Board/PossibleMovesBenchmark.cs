@@ -67,7 +67,7 @@ public class PossibleMovesBenchmark
             + "\"conditions\":{\"score\":1000},\"companion\":{},\"colorSpawnPercentages\":{},\"preventItems\":[]}";
         var level = new Level(new Vaspo.Kelto.Settings(), new OneSpawningSet(), new Colors());
         level.Update(JSON.Deserialize(json)!);
-        var binder = new InjectionBinder();
+        InjectionBinder binder = BindApplication.NewContainer(Gemhive.Platform.AppState.Current);
         var commands = new CommandBinder(binder);
         BindFramework.Bind(binder, pirel.Base.AppFramework.Current);
         binder.Bind<ISettings>().ToValue(new Vaspo.Kelto.Settings());

@@ -21,7 +21,7 @@ public class ViewManagerBenchmarks
         Gemhive.Platform.Application.isPlaying = true;
         UIRoots.Create(pirel.Base.AppFramework.Current);
         // the popup takes the framework's services, as in the game
-        var binder = new InjectionBinder();
+        InjectionBinder binder = BindApplication.NewContainer(Gemhive.Platform.AppState.Current);
         BindFramework.Bind(binder, pirel.Base.AppFramework.Current);
         views = binder.GetInstance<IUIManager>();
         views.SetInjector(binder);

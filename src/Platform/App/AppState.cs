@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 
 namespace Gemhive.Platform;
 
@@ -12,6 +13,13 @@ public sealed class AppState
 {
     private readonly SlotTable slots = new();
     private ServiceSettingsTable? serviceSettings;
+    private InjectionBinder? bindings;
+
+    /// <summary>
+    /// What the application binds for its whole life, once, where it starts: every run's container falls back to it
+    /// for a key the run does not bind itself, so its objects outlive a restart and the start-up's engine reset.
+    /// </summary>
+    public InjectionBinder Bindings => LazyInitializer.EnsureInitialized(ref bindings, InjectionBinder.ForAnApplication);
 
     /// <summary>The state of the running flow's engine.</summary>
     public static AppState Current => Engine.Current.App;
@@ -21,6 +29,9 @@ public sealed class AppState
     /// off until its start hook opens the folder, so a tool run that may only read the player's folder never writes there.
     /// </summary>
     public bool DataFolderOpen { get; set; }
+
+    /// <summary>Whether the application is running: on from its start hook until it quits.</summary>
+    public bool Running { get; set; }
 
     /// <summary>The debug switch: while off, debug logging and debug bookkeeping do nothing.</summary>
     public bool DebugLog { get; set; }

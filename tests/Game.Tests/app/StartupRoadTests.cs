@@ -112,13 +112,11 @@ public sealed class StartupRoadTests : AppFixture
     [Fact]
     public void TheMarkerIsWrittenOnTheFirstStartOnlyAndMarksLaterStartsSafe()
     {
-        LoadingHandler.CheckSafeStartup();
+        Assert.False(LoadingHandler.CheckSafeStartup());
         Assert.True(File.Exists(Path.Combine(Folder, AppConstants.SAFE_STARTUP_FILE_NAME)));
-        Assert.False(LoadingHandler.safeMode);
         Assert.Single(Lines, l => l.line == "INIT : CREATED SAFE STARTUP FILE");
 
-        LoadingHandler.CheckSafeStartup();
-        Assert.True(LoadingHandler.safeMode);
+        Assert.True(LoadingHandler.CheckSafeStartup());
         Assert.Single(Lines, l => l.line == "INIT : CREATED SAFE STARTUP FILE");
     }
 }

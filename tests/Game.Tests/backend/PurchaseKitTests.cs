@@ -11,7 +11,6 @@ public class PurchaseKitTests : BackendFixture
     {
         Unity3D.ResetForTests();
         VaspoPurchasing.ResetForTests();
-        Store.ResetForTests();
     }
 
     private sealed class Listener : IStoreListener, IDeprecatedStoreListener
@@ -111,7 +110,7 @@ public class PurchaseKitTests : BackendFixture
     [Fact]
     public void TheOlderFacadeReportsFewerProductsThanAskedFor()
     {
-        IStore store = Store.GetStore(true);
+        IStore store = Vaspo.Kelto.BindApplication.Get<Store>(Gemhive.Platform.AppState.Current).GetStore(true);
         Assert.Throws<InvalidOperationException>(() => store.Setup(new StoreInitData()));
         ProductQueryState? state = null;
         store.ProductsLoaded = (_, s) => state = s;

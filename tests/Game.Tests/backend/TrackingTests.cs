@@ -34,21 +34,14 @@ public class TrackingTests : BackendFixture
     public void TheCustomerUserIdIsSetOnceAfterTheBackendGaveOne()
     {
         var kit = new RecordingKit();
-        AttributionKit.Current = kit;
-        try
-        {
-            AttributionController attribution = new GameObject("Attribution").AddComponent<AttributionController>();
-            Step(3);
-            Assert.Equal(new[] { "key", "debug", "sandbox", "currency JPY", "launch", "init", "app" }, kit.Calls);
-            attribution.Use(StartService());
-            StepUntil(() => kit.Calls.Contains("user u1001"), "customer user id");
-            Step(5);
-            Assert.Single(kit.Calls, c => c.StartsWith("user", StringComparison.Ordinal));
-        }
-        finally
-        {
-            AttributionKit.Current = new NoAttributionKit();
-        }
+        AttributionController attribution = new GameObject("Attribution").AddComponent<AttributionController>();
+        attribution.Use(kit);
+        Step(3);
+        Assert.Equal(new[] { "key", "debug", "sandbox", "currency JPY", "launch", "init", "app" }, kit.Calls);
+        attribution.Use(StartService());
+        StepUntil(() => kit.Calls.Contains("user u1001"), "customer user id");
+        Step(5);
+        Assert.Single(kit.Calls, c => c.StartsWith("user", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ internal sealed class BoardFixture
     public BoardFixture(ILevel level, bool build = true, int seed = DefaultSeed)
     {
         Level = level;
-        Binder = new InjectionBinder();
+        Binder = BindApplication.NewContainer(Gemhive.Platform.AppState.Current);
         Random = MatchRandom.Bind(Binder, seed);
         Injected.With(Round, Random.seeded);
         Commands = new CommandBinder(Binder);

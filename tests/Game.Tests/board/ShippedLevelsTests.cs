@@ -97,7 +97,7 @@ public class ShippedLevelsTests
             // no level uses the piece yet; the hint waits for the first that does
             return;
         }
-        List<GameTutorialConfig.GameTutorialInfo.TutorialStepInfo> hints = MechanicHints.NewFor(first, new User());
+        List<GameTutorialConfig.GameTutorialInfo.TutorialStepInfo> hints = MechanicHints.NewFor(BindApplication.Get<GameTutorialConfig>(Gemhive.Platform.AppState.Current), first, new User());
         GameTutorialConfig.GameTutorialInfo.TutorialStepInfo? hint = hints.FirstOrDefault(h => MechanicHints.Explains(h, layer, code[0]));
         Assert.True(hint != null, "level " + first.levelNum + " does not explain " + layer + " " + code);
         Assert.True(BoardArt.Has(hint!.picture), hint.picture);

@@ -61,20 +61,17 @@ public class UserBelongingsTests : DataFixture
     [Fact]
     public void AMissingDiscountRateMeansNoDiscount()
     {
-        IItem clear = Items().GetItemByID(5)!;
-        IItem bomb = Items().GetItemByID(1)!;
-        Item.isDiscountOpen = _ => true;
-        try
-        {
-            Assert.Equal(20, clear.price);
-            Assert.False(clear.isFree);
-            Assert.Equal(7, bomb.price);
-            Assert.Equal(1f, Items().GetItemByID(9)!.discountRate);
-        }
-        finally
-        {
-            Item.isDiscountOpen = null;
-        }
+        ItemConfig items = Items();
+        IItem clear = items.GetItemByID(5)!;
+        IItem bomb = items.GetItemByID(1)!;
+        items.discounts.isOpen = _ => true;
+        Assert.Equal(20, clear.price);
+        Assert.False(clear.isFree);
+        Assert.Equal(7, bomb.price);
+        Assert.Equal(1f, items.GetItemByID(9)!.discountRate);
+        Assert.Equal(15, Items().GetItemByID(1)!.price);
+
+        items.discounts.isOpen = null;
         Assert.Equal(15, bomb.price);
         Assert.Equal(1f, bomb.discountRate);
     }

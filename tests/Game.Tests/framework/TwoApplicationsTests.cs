@@ -73,7 +73,7 @@ public sealed class TwoApplicationsTests : IDisposable
         AppFramework framework = AppFramework.Start(engine);
         GameStartup.Register();
         UIRoots.Create(pirel.Base.AppFramework.Current);
-        var container = new InjectionBinder();
+        InjectionBinder container = BindApplication.NewContainer(engine.App);
         BindFramework.Bind(container, framework);
         BindCrossContextModels.BindModels(container);
         foreach (Type signal in BindCrossContextSignals.Signals)

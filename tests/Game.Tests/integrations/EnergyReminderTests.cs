@@ -42,7 +42,10 @@ public sealed class EnergyReminderTests : AppFixture
     [Fact]
     public void Minimising_with_hearts_short_schedules_one_reminder_and_coming_back_withdraws_it()
     {
-        PlatformKitBinding.make = () => new PlatformKits(scheduler, new ScriptedSocialNetwork(), new DesktopGamesService());
+        BindApplication.Replace(Gemhive.Platform.AppState.Current, new KitMakers
+        {
+            platform = () => new PlatformKits(scheduler, new ScriptedSocialNetwork(), new DesktopGamesService()),
+        });
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
         GlobalUtility.DeviceUtcNow = () => new DateTime(2026, 12, 27, 10, 0, 0, DateTimeKind.Utc);
@@ -71,7 +74,7 @@ public sealed class EnergyReminderTests : AppFixture
 
     public override void Dispose()
     {
-        PlatformKitBinding.make = PlatformKits.Desktop;
+        BindApplication.Replace(Gemhive.Platform.AppState.Current, new KitMakers());
         base.Dispose();
     }
 }

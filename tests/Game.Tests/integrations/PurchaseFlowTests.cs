@@ -26,14 +26,17 @@ public sealed class PurchaseFlowTests : AppFixture
     {
         // the main-thread inbox of an earlier test's engine would never be stepped
         Vaspo.ThreadSafe.Unity3D.ResetForTests();
-        BindIntegrations.PaymentSheet = () => sheet;
-        BindIntegrations.RewardedNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork();
-        BindIntegrations.StandbyNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork();
+        BindApplication.Replace(Gemhive.Platform.AppState.Current, new KitMakers
+        {
+            paymentSheet = () => sheet,
+            rewardedNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork(),
+            standbyNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork(),
+        });
     }
 
     public override void Dispose()
     {
-        BindIntegrations.ResetForTests();
+        BindApplication.Replace(Gemhive.Platform.AppState.Current, new KitMakers());
         base.Dispose();
     }
 

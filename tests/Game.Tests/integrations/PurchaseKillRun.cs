@@ -40,9 +40,12 @@ internal static class PurchaseKillRun
         var ready = false;
         Vaspo.Kelto.Log.addBreadcrumb += line => ready |= line.Contains("INIT : HOME SCREEN READY", StringComparison.Ordinal);
         var sheet = new PayingSheet(() => Journal(folder, journal));
-        BindIntegrations.PaymentSheet = () => sheet;
-        BindIntegrations.RewardedNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork();
-        BindIntegrations.StandbyNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork();
+        BindApplication.Replace(Gemhive.Platform.AppState.Current, new KitMakers
+        {
+            paymentSheet = () => sheet,
+            rewardedNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork(),
+            standbyNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork(),
+        });
         // a day without an extra-ruby event: every pack gives the same rubies
         GlobalUtility.DeviceUtcNow = () => new DateTime(2027, 5, 12, 3, 0, 0, DateTimeKind.Utc);
 

@@ -31,7 +31,7 @@ public abstract class SocialFixture : IDisposable
 
     protected string StateFile => Path.Combine(Folder, FacebookService.PERSISTENT_DATA_FILENAME);
 
-    protected FacebookService Start() => FacebookService.Create(Kit, Folder, Bus);
+    protected FacebookService Start() => FacebookService.Create(Kit, Folder, Bus, BindApplication.Get<SocialIds>(Gemhive.Platform.AppState.Current));
 
     protected bool Logged(string text) => Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
 

@@ -209,7 +209,7 @@ public sealed class SocialServiceTests : SocialFixture
         Assert.False(File.Exists(legacy));
 
         File.WriteAllText(legacy, "not json");
-        FacebookService again = FacebookService.Create(Kit, Folder, Bus, "Second");
+        FacebookService again = FacebookService.Create(Kit, Folder, Bus, BindApplication.Get<SocialIds>(Gemhive.Platform.AppState.Current), "Second");
         Assert.Equal(["Robin"], again.usersPlayingGame.Select(u => u.name));
         Assert.False(File.Exists(legacy));
     }

@@ -51,7 +51,7 @@ public sealed class WatchAdLimitTests : AppFixture
 
     private AdBtnController Controller(AD_ID_TYPE placement = AD_ID_TYPE.PLZAZ_GEM) =>
         new(button, button, placement, watchAds, Injected.With(new Ledger(), user, new HeldSaves(), new Settings()), music,
-            UIManager.Current, TestGate.Current, MainThreadQueue.Of(pirel.Base.AppFramework.Current));
+            UIManager.Current, TestGate.Current, MainThreadQueue.Of(pirel.Base.AppFramework.Current), new NoAttributionKit());
 
     /// <summary>What the button does to the music.</summary>
     private sealed class MusicLog : IAudioService

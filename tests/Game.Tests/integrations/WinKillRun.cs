@@ -32,8 +32,11 @@ internal static class WinKillRun
         Engine engine = Engine.Reset();
         var ready = false;
         Vaspo.Kelto.Log.addBreadcrumb += line => ready |= line.Contains("INIT : HOME SCREEN READY", StringComparison.Ordinal);
-        BindIntegrations.RewardedNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork();
-        BindIntegrations.StandbyNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork();
+        BindApplication.Replace(Gemhive.Platform.AppState.Current, new KitMakers
+        {
+            rewardedNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork(),
+            standbyNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork(),
+        });
         // a day without a coin-up event: every level pays what its row says
         GlobalUtility.DeviceUtcNow = () => new DateTime(2027, 5, 12, 3, 0, 0, DateTimeKind.Utc);
 

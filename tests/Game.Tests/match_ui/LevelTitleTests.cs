@@ -28,7 +28,7 @@ public sealed class LevelTitleTests : UiFixture
     [InlineData(10016, "Event Level 16")]
     [InlineData(15002, "Streak 2")]
     [InlineData(5002, "Treasure 1/3")]
-    public void Each_kind_of_level_has_its_own_title(int level, string title) => Assert.Equal(title, MatchTexts.LevelTitle(Container.GetInstance<pirel.Base.ILocalization>(), level, levels, activities, Container.GetInstance<ISerialLevelConfig>(), Container.GetInstance<ITreasureConfig>()));
+    public void Each_kind_of_level_has_its_own_title(int level, string title) => Assert.Equal(title, MatchTexts.LevelTitle(Container.GetInstance<pirel.Base.ILocalization>(), level, levels, activities, Container.GetInstance<ISerialLevelConfig>(), Container.GetInstance<ITreasureConfig>(), Container.GetInstance<EditorPresence>()));
 
     [Fact]
     public void The_pause_popup_of_an_event_level_reads_its_place_in_the_event()

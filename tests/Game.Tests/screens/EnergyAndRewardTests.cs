@@ -16,7 +16,7 @@ public sealed class EnergyAndRewardTests : IDisposable
     private readonly EnergyMediator_UGUI energy;
 
     // the application's framework, which the mediators take from its container
-    private readonly Gemhive.Platform.Inject.InjectionBinder framework = new();
+    private readonly Gemhive.Platform.Inject.InjectionBinder framework = BindApplication.NewContainer(Gemhive.Platform.AppState.Current);
 
     public EnergyAndRewardTests()
     {

@@ -32,7 +32,7 @@ public sealed class EditorSceneTests : AppFixture
     public override void Dispose()
     {
         // the editor's flag holds back tutorials while an editor lives; a reset engine never disables this one
-        EditorLoader.isActive = false;
+        BindApplication.Get<EditorPresence>(Gemhive.Platform.AppState.Current).active = false;
         base.Dispose();
     }
 
@@ -62,7 +62,7 @@ public sealed class EditorSceneTests : AppFixture
         // an input gate or a match screen an earlier test left would hold or swallow the board's input
         TestGate.Reset();
         GameStartup.Start(headless: true);
-        EditorScene scene = EditorScene.Open(1);
+        EditorScene scene = EditorScene.Open(Gemhive.Platform.AppState.Current, 1);
         StepUntil(() => scene.ready && EngineObject.FindObjectOfType<BoardView>()?.GetComponentsInChildren<TouchIndex>().Count > 0, 30f);
         StepSeconds(1.5f);
         return scene;

@@ -7,7 +7,8 @@ namespace Gemhive.Game.Tests.Ui;
 
 /// <summary>
 /// Two applications in one process, each on its own engine, switched in turns: what the screens keep (the
-/// tutorial tables, the match root's context kind, the board templates in its resources) is each application's own.
+/// tutorial tables, bound in the application's own binder, the match root's context kind, the board templates in
+/// its resources) is each application's own.
 /// </summary>
 [RunsBesideOthers]
 public sealed class ScreenStatePerApplicationTests
@@ -21,12 +22,17 @@ public sealed class ScreenStatePerApplicationTests
     public void A_tutorial_table_read_by_one_application_is_not_the_others()
     {
         On(first);
-        GameTutorialConfig.GetInstance().Update(JSON.Deserialize("""{"content":[{"view_name":"V","steps":[{"tutorial_id":7,"words":"a"}]}]}""")!);
-        Assert.NotNull(GameTutorialConfig.GetTutorialByViewName("V"));
+        Tables<GameTutorialConfig>(first).Update(JSON.Deserialize("""{"content":[{"view_name":"V","steps":[{"tutorial_id":7,"words":"a"}]}]}""")!);
+        Assert.NotNull(Tables<GameTutorialConfig>(first).GetTutorialByViewName("V"));
+
+        // a restart and the start-up's engine reset keep it
+        Engine reset = Engine.Reset();
+        Assert.Same(first.App, reset.App);
+        Assert.NotNull(Tables<GameTutorialConfig>(reset).GetTutorialByViewName("V"));
 
         On(second);
-        Assert.Null(GameTutorialConfig.GetTutorialByViewName("V"));
-        Assert.NotSame(UITutorialConfig.GetInstance(), Of(first, UITutorialConfig.GetInstance));
+        Assert.Null(Tables<GameTutorialConfig>(second).GetTutorialByViewName("V"));
+        Assert.NotSame(Tables<UITutorialConfig>(second), Tables<UITutorialConfig>(first));
         Assert.False(ScreensRun.Of(pirel.Base.AppFramework.Current).Tutorial.Shown);
     }
 
@@ -48,17 +54,5 @@ public sealed class ScreenStatePerApplicationTests
         Assert.NotNull(EffectTemplates.Get(EffectTemplates.SCORE));
     }
 
-    private static T Of<T>(Engine engine, Func<T> read)
-    {
-        Engine? was = Engine.OfFlow;
-        Engine.Use(engine);
-        try
-        {
-            return read();
-        }
-        finally
-        {
-            Engine.Use(was!);
-        }
-    }
+    private static T Tables<T>(Engine engine) => BindApplication.Get<T>(engine.App);
 }

@@ -73,7 +73,7 @@ public abstract class UiFixture : IDisposable
 
     private static InjectionBinder NewContainer()
     {
-        var binder = new InjectionBinder();
+        InjectionBinder binder = InjectionBinder.FallingBackTo(BindApplication.Into(Gemhive.Platform.AppState.Current));
         BindFramework.Bind(binder, pirel.Base.AppFramework.Current);
         BindCrossContextModels.BindModels(binder);
         foreach (Type signal in BindCrossContextSignals.Signals)

@@ -2,22 +2,33 @@ using Gemhive.Platform.Core;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The level editor's loader: while one is present the normal-game rules (tutorials among them) step aside.</summary>
+/// <summary>Whether the application has a level editor on (bound in its own binder): the normal-game rules (tutorials among them) step aside meanwhile.</summary>
+public sealed class EditorPresence
+{
+    public bool active { get; internal set; }
+}
+
+/// <summary>The level editor's loader: while one is on, its application's <see cref="EditorPresence"/> says so.</summary>
 public class EditorLoader : GameBehaviour
 {
-    private sealed class Present
+    private EditorPresence? presence;
+
+    /// <summary>The application's presence, handed over by whoever opens the editor.</summary>
+    public void Use(EditorPresence application)
     {
-        public bool active;
+        presence = application;
+        presence.active = isActiveAndEnabled;
     }
 
-    /// <summary>Whether the running application has an editor loader on.</summary>
-    public static bool isActive
+    protected override void OnEnable() => Mark(true);
+
+    protected override void OnDisable() => Mark(false);
+
+    private void Mark(bool on)
     {
-        get => Vaspo.Kelto.PerApplication<Present>.Current.active;
-        internal set => Vaspo.Kelto.PerApplication<Present>.Current.active = value;
+        if (presence != null)
+        {
+            presence.active = on;
+        }
     }
-
-    protected override void OnEnable() => isActive = true;
-
-    protected override void OnDisable() => isActive = false;
 }

@@ -10,7 +10,7 @@ public static class DiscountActivities
         _ => null,
     };
 
-    /// <summary>The props' prices follow the discount activities open in <paramref name="activities"/>.</summary>
-    public static void Wire(IActivityConfig activities) =>
-        Item.isDiscountOpen = prop => KindFor(prop) is ActivityType kind && activities.IsOpenedActivity(kind);
+    /// <summary>The props' prices of <paramref name="items"/> follow the discount activities open in <paramref name="activities"/>.</summary>
+    public static void Wire(IItemConfig items, IActivityConfig activities) =>
+        items.discounts.isOpen = prop => KindFor(prop) is ActivityType kind && activities.IsOpenedActivity(kind);
 }

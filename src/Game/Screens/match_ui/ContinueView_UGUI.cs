@@ -23,6 +23,8 @@ public class ContinueView_UGUI : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
     [Inject]
+    private EditorPresence editor = null!;
+    [Inject]
     private ILoom loom = null!;
     [Inject]
     private IBlockInput blockInput = null!;
@@ -96,7 +98,7 @@ public class ContinueView_UGUI : GameBehaviour
         }
         if (titleTx != null)
         {
-            titleTx.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activityConfig, serialLevels, treasures);
+            titleTx.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activityConfig, serialLevels, treasures, editor);
         }
         RefreshConditions();
         offeredCount = user?.GetCurrentBuyStepCount() ?? 0;

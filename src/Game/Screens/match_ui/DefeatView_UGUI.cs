@@ -17,6 +17,8 @@ public class DefeatView_UGUI : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
     [Inject]
+    private EditorPresence editor = null!;
+    [Inject]
     private ILoom loom = null!;
     [Inject]
     private IBlockInput blockInput = null!;
@@ -61,7 +63,7 @@ public class DefeatView_UGUI : GameBehaviour
         GameMediator_UGUI mediator = match;
         if (levelTx != null)
         {
-            levelTx.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activities, serialLevels, treasures);
+            levelTx.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activities, serialLevels, treasures, editor);
         }
         if (retryTx != null)
         {

@@ -14,6 +14,8 @@ public class GamePauseView_UGUI : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
     [Inject]
+    private EditorPresence editor = null!;
+    [Inject]
     private ILoom loom = null!;
     [Inject]
     private IBlockInput blockInput = null!;
@@ -46,7 +48,7 @@ public class GamePauseView_UGUI : GameBehaviour
         isQuite = false;
         if (titleText != null)
         {
-            titleText.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activities, serialLevels, treasures);
+            titleText.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activities, serialLevels, treasures, editor);
         }
         music_off?.SetActive(User is { isBgmOn: false });
         sound_off?.SetActive(User is { isSeOn: false });

@@ -16,9 +16,9 @@ public static class MatchTexts
     /// The title of a level by its kind: its number for a main level (and any level the editor plays), its place in
     /// the treasure chain, the series or the event otherwise; before the texts are read the English pattern serves.
     /// </summary>
-    public static string LevelTitle(ILocalization localization, int level, ILevelList? levels, IActivityConfig? activities, ISerialLevelConfig serialLevels, ITreasureConfig treasures)
+    public static string LevelTitle(ILocalization localization, int level, ILevelList? levels, IActivityConfig? activities, ISerialLevelConfig serialLevels, ITreasureConfig treasures, EditorPresence editor)
     {
-        if (!LevelType.IsMainLevel(level) && !EditorLoader.isActive)
+        if (!LevelType.IsMainLevel(level) && !editor.active)
         {
             return TitleOf(localization, level, levels, activities, serialLevels, treasures);
         }

@@ -15,6 +15,8 @@ public class MatchTutorialMediator : IMediator_UGUI
     private IUIManager uiManager = null!;
     [Inject]
     private IEventBus eventBus = null!;
+    [Inject]
+    private GameTutorialConfig tutorials = null!;
 
     public const string HUD_TUTORIAL_VIEW = "GameHudView_UGUI";
     public const string BACKDROP_NAME = "Backdrop";
@@ -98,7 +100,7 @@ public class MatchTutorialMediator : IMediator_UGUI
         }
         GameTutorialConfig.GameTutorialInfo.TutorialStepInfo? step = check.tutorialID < 0
             ? GetCurrentTutorialStep()
-            : GameTutorialConfig.GetTutorialStepByID(check.tutorialID);
+            : tutorials.GetTutorialStepByID(check.tutorialID);
         if (step != null)
         {
             CheckGameUITouraial(step);
@@ -108,7 +110,7 @@ public class MatchTutorialMediator : IMediator_UGUI
     /// <summary>The display's first line the player has not finished; a line without words is refused.</summary>
     public GameTutorialConfig.GameTutorialInfo.TutorialStepInfo? GetCurrentTutorialStep()
     {
-        GameTutorialConfig.GameTutorialInfo? info = GameTutorialConfig.GetTutorialByViewName(HUD_TUTORIAL_VIEW);
+        GameTutorialConfig.GameTutorialInfo? info = tutorials.GetTutorialByViewName(HUD_TUTORIAL_VIEW);
         GameTutorialConfig.GameTutorialInfo.TutorialStepInfo? step = info?.steps.FirstOrDefault(s => !(user?.IsTutorialComplete(s.tutorialID) ?? false));
         if (step != null && step.words.Length == 0)
         {

@@ -23,7 +23,11 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     [Inject]
     private IUIManager uiManager = null!;
     [Inject]
+    private GameTutorialConfig tutorials = null!;
+    [Inject]
     private ILocalization localization = null!;
+    [Inject]
+    private EditorPresence editor = null!;
     [Inject]
     private IEventBus eventBus = null!;
 
@@ -167,7 +171,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         }
         if (title_txt != null)
         {
-            title_txt.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activities, serialLevels, treasures);
+            title_txt.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activities, serialLevels, treasures, editor);
         }
         if (isOnStart)
         {
@@ -243,7 +247,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
             fadeClock = 0f;
         });
         // once the goals stand in the display, the pieces new to the player are explained
-        timeline.After(wait + ROW_FLIGHT, () => MechanicHintView_UGUI.OpenFor(uiManager, Mediator.levelConfig, user));
+        timeline.After(wait + ROW_FLIGHT, () => MechanicHintView_UGUI.OpenFor(uiManager, tutorials, Mediator.levelConfig, user));
         timeline.After(wait + ROW_FLIGHT + CLOSE_AFTER_ROWS, () =>
         {
             if ((choice.selectedStartItemID?.Count ?? 0) == 0)

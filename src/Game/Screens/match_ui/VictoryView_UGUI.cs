@@ -21,6 +21,8 @@ public partial class VictoryView_UGUI : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
     [Inject]
+    private EditorPresence editor = null!;
+    [Inject]
     private ILoom loom = null!;
     [Inject]
     private IBlockInput blockInput = null!;
@@ -76,7 +78,7 @@ public partial class VictoryView_UGUI : GameBehaviour
         int level = levelList?.currentLevelIndex ?? 0;
         if (textTitle != null)
         {
-            textTitle.text = MatchTexts.LevelTitle(localization, level, levelList, activityConfig, serialLevels, treasures);
+            textTitle.text = MatchTexts.LevelTitle(localization, level, levelList, activityConfig, serialLevels, treasures, editor);
         }
         // the value is set now; the display counts up to it
         textGameScore?.Set(0, roll: false);
@@ -140,7 +142,7 @@ public partial class VictoryView_UGUI : GameBehaviour
             return;
         }
         bool hasNext;
-        if (!LevelType.IsMainLevel(level) && !EditorLoader.isActive)
+        if (!LevelType.IsMainLevel(level) && !editor.active)
         {
             // an event level goes on within its own event map, up to that map's last level
             IActivity? activity = activityConfig?.GetActivityByEventLevelID(level);

@@ -28,7 +28,7 @@ public sealed class HeadlessMatchHost : KeltoContext
         }
         replace?.Invoke(InjectionBinder);
         BindCrossContextModels.UseEngineRandom(InjectionBinder);
-        DiscountActivities.Wire(InjectionBinder.GetInstance<IActivityConfig>());
+        DiscountActivities.Wire(InjectionBinder.GetInstance<IItemConfig>(), InjectionBinder.GetInstance<IActivityConfig>());
         Tick.onFrameUpdate += InjectionBinder.GetInstance<ITimeTicker>().Update;
         if (matchScreen)
         {

@@ -125,10 +125,10 @@ public class BindCrossContextModels : Command
             }
         }
         UseEngineRandom(injectionBinder);
-        DiscountActivities.Wire(injectionBinder.GetInstance<IActivityConfig>());
+        DiscountActivities.Wire(injectionBinder.GetInstance<IItemConfig>(), injectionBinder.GetInstance<IActivityConfig>());
         WireMetaTables(injectionBinder);
-        plugs.readers[ConfigId.GAME_UI_TUTORIAL_COFNIG] = GameTutorialConfig.GetInstance();
-        plugs.readers[ConfigId.UI_TUTORIAL_COFNIG] = UITutorialConfig.GetInstance();
+        plugs.readers[ConfigId.GAME_UI_TUTORIAL_COFNIG] = injectionBinder.GetInstance<GameTutorialConfig>();
+        plugs.readers[ConfigId.UI_TUTORIAL_COFNIG] = injectionBinder.GetInstance<UITutorialConfig>();
     }
 
     /// <summary>The tables that read the player or the open activities get this application's.</summary>

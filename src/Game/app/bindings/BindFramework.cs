@@ -5,10 +5,11 @@ using pirel.Base;
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// The application's framework: its view manager, texts, main-thread queue, input gate and event bus, with the
-/// application's game clock, service settings and build record (their state kept by the application), bound
-/// before anything else so that every model, command, view and match takes them by injection. The objects
-/// are the framework's own, made where the application started; the container only hands them out.
+/// The run's framework: its view manager, texts, main-thread queue, input gate and event bus, bound before
+/// anything else so that every model, command, view and match takes them by injection. The objects are the
+/// framework's own, made where the run started; the container only hands them out. What outlives the run (the game
+/// clock, the service settings, the build record among them) is bound in the application's own binder
+/// (<see cref="BindApplication"/>), which the container falls back to.
 /// </summary>
 public static class BindFramework
 {
@@ -18,7 +19,7 @@ public static class BindFramework
     /// </summary>
     public static void BeforeContainer(AppFramework framework)
     {
-        var binder = new InjectionBinder();
+        InjectionBinder binder = BindApplication.NewContainer(framework.Engine.App);
         Bind(binder, framework);
         ScreensRun.Of(framework).ViewManager.InjectFrameworkUntilContainer(binder);
     }
@@ -26,6 +27,8 @@ public static class BindFramework
     /// <summary>Binds <paramref name="framework"/>'s services, and the framework itself for what logs to its application.</summary>
     public static void Bind(IInjectionBinder binder, AppFramework framework)
     {
+        // the container falls back to the application's own bindings
+        BindApplication.Into(framework.Engine.App);
         binder.Bind<AppFramework>().ToValue(framework).CrossContext();
         binder.Bind<IUIManager>().ToValue(ScreensRun.Of(framework).ViewManager).CrossContext();
         binder.Bind<ILocalization>().ToValue(LocalizationTexts.Of(framework)).CrossContext();
@@ -35,8 +38,5 @@ public static class BindFramework
         binder.Bind<ResourceReload>().ToValue(ContentRun.Of(framework).Reload).CrossContext();
         binder.Bind<TutorialOverlay>().ToValue(ScreensRun.Of(framework).Tutorial).CrossContext();
         binder.Bind<IActionRunner>().ToValue(new ActionRunner(framework.Actions)).CrossContext();
-        binder.Bind<IDeviceClock>().ToValue(new DeviceClock()).CrossContext();
-        binder.Bind<IServiceSettings>().ToValue(new ApplicationServiceSettings()).CrossContext();
-        binder.Bind<IBuildRecord>().ToValue(new BuiltInBuildRecord()).CrossContext();
     }
 }

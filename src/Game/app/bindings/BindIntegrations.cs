@@ -10,38 +10,10 @@ namespace Vaspo.Kelto;
 /// <summary>
 /// Binds the outside services the shop and the watch-ad buttons talk to: the store with its
 /// purchase service, and the ad service with the buttons' shared parts. The kits are the window's stand-ins
-/// unless a test hands in scripted ones. Run by <see cref="BindServices"/> after the scene's services.
+/// unless a test hands its application scripted ones (<see cref="KitMakers"/>). Run by <see cref="BindServices"/> after the scene's services.
 /// </summary>
 public class BindIntegrations : Command
 {
-    // what the running application's start-up makes its kits with; a test hands its own application scripted ones
-    private sealed class Makers
-    {
-        public Func<IPaymentSheet> paymentSheet = () => new DrawnPaymentSheet();
-        public Func<IRewardedVideoNetwork> rewardedNetwork = () => new DrawnRewardedVideoNetwork();
-        public Func<IRewardedVideoNetwork> standbyNetwork = () => new DrawnRewardedVideoNetwork();
-    }
-
-    private static Makers Own => Vaspo.Kelto.PerApplication<Makers>.Current;
-
-    public static Func<IPaymentSheet> PaymentSheet
-    {
-        get => Own.paymentSheet;
-        set => Own.paymentSheet = value;
-    }
-
-    public static Func<IRewardedVideoNetwork> RewardedNetwork
-    {
-        get => Own.rewardedNetwork;
-        set => Own.rewardedNetwork = value;
-    }
-
-    public static Func<IRewardedVideoNetwork> StandbyNetwork
-    {
-        get => Own.standbyNetwork;
-        set => Own.standbyNetwork = value;
-    }
-
     [Inject]
     private IInjectionBinder injectionBinder { get; set; } = null!;
 
@@ -52,20 +24,13 @@ public class BindIntegrations : Command
     [Inject] private ILedger ledger { get; set; } = null!;
     [Inject] private IDeviceClock clock = null!;
     [Inject] private IServiceSettings serviceSettings = null!;
-
-    public static void ResetForTests()
-    {
-        Makers fresh = new();
-        PaymentSheet = fresh.paymentSheet;
-        RewardedNetwork = fresh.rewardedNetwork;
-        StandbyNetwork = fresh.standbyNetwork;
-    }
+    [Inject] private KitMakers makers = null!;
 
     public override void Execute()
     {
         string folder = Gemhive.Platform.Application.persistentDataPath;
         string key = serviceSettings.Get(SignedReceiptValidator.KEY_SETTING);
-        var store = new DesktopStore(PaymentSheet(), key, folder, () => clock.UnixSeconds);
+        var store = new DesktopStore(makers.paymentSheet(), key, folder, () => clock.UnixSeconds);
         var iap = new IAPService(store, new SignedReceiptValidator(key), new PurchaseLedger(user, ledger, folder), injectionBinder.GetInstance<IEventBus>(), injectionBinder.GetInstance<ILocalization>());
         injectionBinder.Inject(iap);
         iap.quendaService = injectionBinder.GetBinding<Quenda.Services.IQuendaService>() != null
@@ -76,8 +41,8 @@ public class BindIntegrations : Command
         // on the services object, so a restart takes it down with the other services
         GameObject host = GameObject.FindWithTag(BindServices.SERVICES_TAG) ?? new GameObject(nameof(AdService));
         AdService service = host.GetComponent<AdService>() ?? host.AddComponent<AdService>();
-        service.network = RewardedNetwork();
-        service.standbyNetwork = StandbyNetwork();
+        service.network = makers.rewardedNetwork();
+        service.standbyNetwork = makers.standbyNetwork();
         service.adAppId = serviceSettings.Get(AdService.APP_ID_SETTING);
         service.adUnitId = serviceSettings.Get(AdService.AD_UNIT_SETTING);
         service.groupId = serviceSettings.Get(AdService.STANDBY_GROUP_SETTING);

@@ -80,7 +80,7 @@ public class BindServices : Command
         BindPendingWin();
         // the store and the ad network stand beside the scene's services
         injectionBinder.Inject(new BindIntegrations()).Execute();
-        injectionBinder.Bind<IFacebookService>().ToValue(PlatformKitBinding.StartSocial(kits, injectionBinder.GetInstance<IEventBus>())).CrossContext();
+        injectionBinder.Bind<IFacebookService>().ToValue(PlatformKitBinding.StartSocial(kits, injectionBinder.GetInstance<IEventBus>(), injectionBinder.GetInstance<SocialIds>())).CrossContext();
     }
 
     // the record's one writer and its save at the end of every frame

@@ -14,21 +14,10 @@ namespace Vaspo.Kelto;
 /// </summary>
 public static class PlatformKitBinding
 {
-    private sealed class Maker
-    {
-        public Func<PlatformKits> make = PlatformKits.Desktop;
-    }
-
-    /// <summary>Makes the kits of the running application; a test hands its own application scripted ones.</summary>
-    public static Func<PlatformKits> make
-    {
-        get => Vaspo.Kelto.PerApplication<Maker>.Current.make;
-        set => Vaspo.Kelto.PerApplication<Maker>.Current.make = value;
-    }
-
+    /// <summary>Binds the kits the application's makers make (the window's, or a test's scripted ones).</summary>
     public static PlatformKits Bind(IInjectionBinder injectionBinder)
     {
-        PlatformKits kits = make();
+        PlatformKits kits = injectionBinder.GetInstance<KitMakers>().platform();
         injectionBinder.Bind<INotificationScheduler>().ToValue(kits.Notifications).CrossContext();
         injectionBinder.Bind<ISocialNetwork>().ToValue(kits.Social).CrossContext();
         injectionBinder.Bind<IPlatformGamesService>().ToValue(kits.GamesService).CrossContext();
@@ -39,5 +28,6 @@ public static class PlatformKitBinding
         return kits;
     }
 
-    public static FacebookService StartSocial(PlatformKits kits, IEventBus eventBus) => FacebookService.Create(kits.Social, Application.persistentDataPath, eventBus);
+    public static FacebookService StartSocial(PlatformKits kits, IEventBus eventBus, SocialIds ids) =>
+        FacebookService.Create(kits.Social, Application.persistentDataPath, eventBus, ids);
 }

@@ -19,17 +19,8 @@ public class LoadingHandler : GameBehaviour
     public const int FRAME_RATE = 60;
     private const float SKIP_TIME_SCALE = 99999f;
 
-    private sealed class Startup
-    {
-        public bool safeMode;
-    }
-
-    /// <summary>True for the application's whole run from the second start on (the marker file already existed).</summary>
-    public static bool safeMode
-    {
-        get => Vaspo.Kelto.PerApplication<Startup>.Current.safeMode;
-        private set => Vaspo.Kelto.PerApplication<Startup>.Current.safeMode = value;
-    }
+    /// <summary>True from the second start on (the marker file already existed), a restart's included.</summary>
+    public bool safeMode { get; private set; }
 
     public GameObject? content;
     public SkeletalAnimation? loadingAnimation;
@@ -52,19 +43,18 @@ public class LoadingHandler : GameBehaviour
     protected override void Start()
     {
         viewConfig.SetPrefabPath(UIManagerConfig.UGUI_PREFAB_PATH);
-        CheckSafeStartup();
+        safeMode = CheckSafeStartup();
         StartCoroutine(PlayTitle());
         uiManager.OpenUI<IntroView_UGUI>(null);
     }
 
-    /// <summary>Creates the empty marker on the very first start; finding it means this is a later start.</summary>
-    public static void CheckSafeStartup()
+    /// <summary>Creates the empty marker on the very first start; finding it means this is a later start (true).</summary>
+    public static bool CheckSafeStartup()
     {
         string path = Path.Combine(Application.persistentDataPath, AppConstants.SAFE_STARTUP_FILE_NAME);
         if (File.Exists(path))
         {
-            safeMode = true;
-            return;
+            return true;
         }
         try
         {
@@ -75,6 +65,7 @@ public class LoadingHandler : GameBehaviour
         {
             Log.Error("INIT : could not create the safe startup file", path + " " + e.Message);
         }
+        return false;
     }
 
     private IEnumerator PlayTitle()

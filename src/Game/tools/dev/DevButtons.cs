@@ -63,7 +63,7 @@ public class DevButtons : GameBehaviour
             return;
         }
         IInjectionBinder? match = RunningMatch();
-        if (match != null && !EditorLoader.isActive)
+        if (match != null && !match.GetInstance<EditorPresence>().active)
         {
             if (GUI.Button(WinPlace(w, h), WIN))
             {

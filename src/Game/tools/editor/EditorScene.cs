@@ -1,4 +1,5 @@
 using GamingEventArgs;
+using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
 using pirel.Base;
@@ -44,12 +45,13 @@ public partial class EditorScene : GameBehaviour, IEditorActions
 
     public ILevelEditor levelEditor => editor;
 
-    public static EditorScene Open(int levelNumber)
+    /// <summary>Opens the editor in <paramref name="app"/>, whose normal-game rules step aside while it is on.</summary>
+    public static EditorScene Open(AppState app, int levelNumber)
     {
         MatchTemplate.Register();
         var go = new GameObject("LevelEditor");
         DontDestroyOnLoad(go);
-        go.AddComponent<EditorLoader>();
+        go.AddComponent<EditorLoader>().Use(BindApplication.Get<EditorPresence>(app));
         EditorScene scene = go.AddComponent<EditorScene>();
         scene.startLevel = Math.Max(1, levelNumber);
         return scene;

@@ -2,7 +2,8 @@ namespace Gemhive.Platform.Inject;
 
 /// <summary>
 /// The bindings of one context. Keys it does not bind itself are looked up in the shared binder of the
-/// container, so cross-context bindings give every context the same instance.
+/// container, so cross-context bindings give every context the same instance, and then in the application's
+/// binder the container falls back to (<see cref="AppState.Bindings"/>), which outlives the container.
 /// </summary>
 public sealed partial class InjectionBinder : IInjectionBinder
 {
@@ -19,6 +20,35 @@ public sealed partial class InjectionBinder : IInjectionBinder
     {
         SharedBinder = shared;
     }
+
+    private InjectionBinder(InjectionBinder? fallback, bool forApplication)
+    {
+        Fallback = fallback;
+        ForApplication = forApplication;
+    }
+
+    /// <summary>
+    /// A container's root binder (what a shared binder is) that falls back to <paramref name="application"/> for a key
+    /// neither it nor its contexts bind: a run's own binding of a key wins over the application's.
+    /// </summary>
+    public static InjectionBinder FallingBackTo(InjectionBinder application)
+    {
+        ArgumentNullException.ThrowIfNull(application);
+        if (!application.ForApplication)
+        {
+            throw new InjectionException("A container falls back only to an application's binder");
+        }
+        return new InjectionBinder(application, forApplication: false);
+    }
+
+    /// <summary>An application's own binder, which the containers of its runs fall back to.</summary>
+    internal static InjectionBinder ForAnApplication() => new(null, forApplication: true);
+
+    /// <summary>The application's binder this container falls back to, if any.</summary>
+    internal InjectionBinder? Fallback { get; }
+
+    // What an application binds lives longer than any container: its objects are built from its own bindings alone.
+    internal bool ForApplication { get; }
 
     public IInjectionBinder? CrossContextBinder => SharedBinder;
 
@@ -57,7 +87,8 @@ public sealed partial class InjectionBinder : IInjectionBinder
 
     public InjectionBinding? GetBinding<T>() => GetBinding(typeof(T));
 
-    public InjectionBinding? GetBinding(Type key) => bindings.Get(key) ?? SharedBinder?.GetBinding(key);
+    public InjectionBinding? GetBinding(Type key) =>
+        bindings.Get(key) ?? SharedBinder?.GetBinding(key) ?? Fallback?.bindings.Get(key);
 
     // GetBinding with the key's hash kept by the caller.
     private InjectionBinding? BindingOf(Type key, int hash) => bindings.Get(key, hash) ?? SharedBinder?.BindingOf(key, hash);
@@ -65,10 +96,18 @@ public sealed partial class InjectionBinder : IInjectionBinder
     /// <summary>The binding that fills a member, with the binder that resolves it.</summary>
     private (InjectionBinding? binding, InjectionBinder resolver) FindForInjection(Type key)
     {
-        InjectionBinding? binding = GetBinding(key);
+        InjectionBinding? binding = bindings.Get(key) ?? SharedBinder?.bindings.Get(key);
         if (binding == null && SharedBinder == null && RootBinder != null)
         {
-            return (RootBinder.bindings.Get(key), RootBinder);
+            binding = RootBinder.bindings.Get(key);
+            if (binding != null)
+            {
+                return (binding, RootBinder);
+            }
+        }
+        if (binding == null && (SharedBinder ?? this).Fallback is { } application)
+        {
+            return (application.bindings.Get(key), application);
         }
         return (binding, this);
     }
@@ -208,7 +247,9 @@ public sealed partial class InjectionBinder : IInjectionBinder
     }
 
     private InjectionBinder InjectorOf(InjectionBinding binding) =>
-        binding.IsCrossContext && SharedBinder != null ? SharedBinder : this;
+        binding.Owner.ForApplication ? binding.Owner
+        : binding.IsCrossContext && SharedBinder != null ? SharedBinder
+        : this;
 
     private static InjectionPlan PlanOf(InjectionBinding binding, Type key) =>
         binding.Plan ??= InjectionPlan.For(binding.HasConcreteType ? binding.ConcreteType : key);

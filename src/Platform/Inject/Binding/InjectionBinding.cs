@@ -49,6 +49,9 @@ public sealed class InjectionBinding : KeyedBinding
 
     internal object? Instance { get; set; }
 
+    /// <summary>The binder that holds the binding.</summary>
+    internal InjectionBinder Owner => owner;
+
     /// <summary>How the bound class is built, kept once looked up; a new class drops it.</summary>
     internal InjectionPlan? Plan { get; set; }
 

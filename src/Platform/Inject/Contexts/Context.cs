@@ -17,7 +17,7 @@ public abstract partial class Context
         if (first == null || first.View is IContextView { IsGone: true })
         {
             FirstContext = this;
-            SharedBinder = new InjectionBinder();
+            SharedBinder = Inject.InjectionBinder.FallingBackTo(AppState.Current.Bindings);
         }
         else
         {

@@ -8,6 +8,8 @@ public sealed class PromiseServiceTests : ThreadingFixture
 {
     private readonly List<string> seen = new();
 
+    private static PromiseWatch Watch => Vaspo.Kelto.BindApplication.Get<PromiseWatch>(Gemhive.Platform.AppState.Current);
+
     private static string? FindRenamed() => EngineObject.FindObjectOfType<PromiseService>()?.gameObject.name;
 
     [Fact]
@@ -15,7 +17,7 @@ public sealed class PromiseServiceTests : ThreadingFixture
     {
         var d = new Deferred<bool>();
         d.Fulfill(true);
-        d.QueueOnMainThread(r => seen.Add("f" + r), null, null);
+        d.QueueOnMainThread(Watch, r => seen.Add("f" + r), null, null);
         Assert.Equal(new[] { "fTrue" }, seen);
         Assert.Null(FindRenamed());
     }
@@ -26,7 +28,7 @@ public sealed class PromiseServiceTests : ThreadingFixture
         int mainThread = Environment.CurrentManagedThreadId;
         int handledOn = -1;
         var d = new Deferred<int> { action = () => 5 };
-        d.QueueOnMainThread(_ => handledOn = Environment.CurrentManagedThreadId, null, null);
+        d.QueueOnMainThread(Watch, _ => handledOn = Environment.CurrentManagedThreadId, null, null);
         Assert.Equal("Promises (1 pending)", FindRenamed());
 
         d.RunAsync().Await();
@@ -41,7 +43,7 @@ public sealed class PromiseServiceTests : ThreadingFixture
     {
         var d = new Deferred<int>();
         d.Progress(0.5f);
-        d.QueueOnMainThread(null, null, p => seen.Add("p" + p));
+        d.QueueOnMainThread(Watch, null, null, p => seen.Add("p" + p));
         Assert.Equal(new[] { "p0.5", "p0.5" }, seen);
 
         d.Progress(0.2f);
@@ -58,9 +60,9 @@ public sealed class PromiseServiceTests : ThreadingFixture
     {
         var d = new Deferred<int>();
         d.Fail(new Exception());
-        d.QueueOnMainThread(_ => seen.Add("never"), null, null);
+        d.QueueOnMainThread(Watch, _ => seen.Add("never"), null, null);
         Assert.Empty(seen);
         Assert.Equal("Promises (0 pending)", FindRenamed());
-        Assert.Equal(0, PromiseService.Live!.promises);
+        Assert.Equal(0, Watch.Live!.promises);
     }
 }

@@ -39,9 +39,10 @@ public sealed class ThreadedActionTests : ThreadingFixture
     [Fact]
     public void TimerLabelsItsMarks()
     {
-        Vaspo.Utils.Timer.Start();
-        Vaspo.Utils.Timer.Mark(string.Empty);
-        Vaspo.Utils.Timer.Mark("x");
+        var timer = new Vaspo.Utils.Timer();
+        timer.Start();
+        timer.Mark(string.Empty);
+        timer.Mark("x");
         lock (GameLog)
         {
             Assert.EndsWith("[INFO] TIMER : START", GameLog[0]);

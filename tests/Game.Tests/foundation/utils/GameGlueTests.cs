@@ -25,7 +25,7 @@ public sealed class GameGlueTests : IDisposable
         Gemhive.Platform.Assets.Resources.ResetForTests();
         UIRoots.Create(pirel.Base.AppFramework.Current);
         // the popups take the framework's services, as in the game
-        binder = new Gemhive.Platform.Inject.InjectionBinder();
+        binder = Vaspo.Kelto.BindApplication.NewContainer(Gemhive.Platform.AppState.Current);
         Vaspo.Kelto.BindFramework.Bind(binder, pirel.Base.AppFramework.Current);
         UIManager.SetInjector(binder);
     }

@@ -251,17 +251,26 @@ public sealed class OutLogTests : FrameworkFixture
     [Fact]
     public void The_screen_list_keeps_the_latest_twenty_one_lines()
     {
-        OutLogS.mLines.Clear();
-        new GameObject("log").AddComponent<OutLogS>();
+        OutLogS log = new GameObject("log").AddComponent<OutLogS>();
         Step(1);
         for (int i = 0; i < 30; i++)
         {
             Gemhive.Platform.Diagnostics.Debug.LogError("e" + i);
         }
 
-        Assert.Equal(21, OutLogS.mLines.Count);
-        Assert.Contains("e29", OutLogS.mLines);
-        OutLogS.mLines.Clear();
+        Assert.Equal(21, log.mLines.Count);
+        Assert.Contains("e29", log.mLines);
+
+        // an error of another application in the process is not this one's
+        var theirs = new Thread(() =>
+        {
+            Engine.Use(Engine.Create());
+            Gemhive.Platform.Application.isPlaying = true;
+            Gemhive.Platform.Diagnostics.Debug.LogError("theirs");
+        });
+        theirs.Start();
+        theirs.Join();
+        Assert.DoesNotContain("theirs", log.mLines);
     }
 }
 

@@ -146,7 +146,7 @@ public sealed class LocalizationTests : FrameworkFixture
         var host = new GameObject("rich", typeof(RectTransform));
         LocalizationRichTextComponent binding = host.AddComponent<LocalizationRichTextComponent>();
         // a binding added in code is handed the texts as the view manager hands them
-        var binder = new Gemhive.Platform.Inject.InjectionBinder();
+        var binder = Vaspo.Kelto.BindApplication.NewContainer(Gemhive.Platform.AppState.Current);
         Vaspo.Kelto.BindFramework.Bind(binder, pirel.Base.AppFramework.Current);
         binder.Inject(binding);
         binding.languageKey = "a";

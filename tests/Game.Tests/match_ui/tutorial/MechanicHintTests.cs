@@ -43,7 +43,7 @@ public sealed class MechanicHintTests : UiFixture
     [Fact]
     public void Each_new_piece_gets_its_card_in_turn_and_a_later_start_shows_none()
     {
-        MechanicHintView_UGUI view = MechanicHintView_UGUI.OpenFor(Container.GetInstance<IUIManager>(), CageAndDirt(), user)!;
+        MechanicHintView_UGUI view = MechanicHintView_UGUI.OpenFor(Container.GetInstance<IUIManager>(), Container.GetInstance<GameTutorialConfig>(), CageAndDirt(), user)!;
         Harness.Step(30);
 
         Assert.Equal("hint_cage", view.current!.words);
@@ -59,15 +59,15 @@ public sealed class MechanicHintTests : UiFixture
         Harness.Step(60);
 
         Assert.Null(UIManager.GetUIComponent<MechanicHintView_UGUI>());
-        Assert.Null(MechanicHintView_UGUI.OpenFor(Container.GetInstance<IUIManager>(), CageAndDirt(), user));
+        Assert.Null(MechanicHintView_UGUI.OpenFor(Container.GetInstance<IUIManager>(), Container.GetInstance<GameTutorialConfig>(), CageAndDirt(), user));
     }
 
     [Fact]
     public void A_piece_met_before_is_not_explained_again_in_another_level()
     {
-        int cage = MechanicHints.All.First(h => h.words == "hint_cage").tutorialID;
+        int cage = MechanicHints.All(BindApplication.Get<GameTutorialConfig>(Gemhive.Platform.AppState.Current)).First(h => h.words == "hint_cage").tutorialID;
         user.AddTutorialId(cage);
 
-        Assert.Equal(["hint_dirt"], MechanicHints.NewFor(CageAndDirt(), user).Select(h => h.words));
+        Assert.Equal(["hint_dirt"], MechanicHints.NewFor(BindApplication.Get<GameTutorialConfig>(Gemhive.Platform.AppState.Current), CageAndDirt(), user).Select(h => h.words));
     }
 }

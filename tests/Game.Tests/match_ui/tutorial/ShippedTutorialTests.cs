@@ -33,7 +33,7 @@ public class ShippedTutorialTests
             Assert.Equal(height, step.types.Count);
             Assert.All(step.types, row => Assert.Equal(width, row.Length));
             Assert.Contains(step.helpingHand.Count, new[] { 0, 2 });
-            GameTutorialConfig.GameTutorialInfo.TutorialStepInfo? line = GameTutorialConfig.GetTutorialStepByID(int.Parse(step.textKey!, System.Globalization.CultureInfo.InvariantCulture));
+            GameTutorialConfig.GameTutorialInfo.TutorialStepInfo? line = BindApplication.Get<GameTutorialConfig>(Gemhive.Platform.AppState.Current).GetTutorialStepByID(int.Parse(step.textKey!, System.Globalization.CultureInfo.InvariantCulture));
             Assert.NotNull(line);
             Assert.All(texts, t => Assert.True(t.ContainsKey(line!.words) && t.ContainsKey(line.characterName), line!.words));
         }
@@ -45,7 +45,7 @@ public class ShippedTutorialTests
         ShippedTutorials.LoadTables();
         List<Dictionary<string, string>> texts = Languages.Select(Texts).ToList();
         var keys = new List<string>();
-        UITutorialConfig ui = UITutorialConfig.GetInstance();
+        UITutorialConfig ui = BindApplication.Get<UITutorialConfig>(Gemhive.Platform.AppState.Current);
         foreach (int id in ui.GetTutorialIds())
         {
             keys.AddRange(ui.GetUITutorialById(id)!.steps.SelectMany(s => new[] { s.words, s.characterName }.Concat(s.openPictureBook.Select(p => p + Vaspo.Kelto.PictureBooksAnimation.PAGE_TEXT_SUFFIX))));

@@ -28,7 +28,7 @@ internal static class ShippedTutorials
 
     public static void LoadTables()
     {
-        GameTutorialConfig.GetInstance().Update(Table("gameui_tutorial_config"));
-        UITutorialConfig.GetInstance().Update(Table("tutorial_ui_config"));
+        BindApplication.Get<GameTutorialConfig>(Gemhive.Platform.AppState.Current).Update(Table("gameui_tutorial_config"));
+        BindApplication.Get<UITutorialConfig>(Gemhive.Platform.AppState.Current).Update(Table("tutorial_ui_config"));
     }
 }

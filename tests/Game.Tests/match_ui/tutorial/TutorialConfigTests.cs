@@ -10,16 +10,16 @@ public class TutorialConfigTests
     [Fact]
     public void A_duplicate_line_id_keeps_the_first_and_an_unknown_id_answers_nothing()
     {
-        var config = GameTutorialConfig.GetInstance();
+        var config = BindApplication.Get<GameTutorialConfig>(Gemhive.Platform.AppState.Current);
         config.Update(JSON.Deserialize("{\"content\":[{\"view_name\":\"V\",\"steps\":[" +
             "{\"tutorial_id\":\"7\",\"words\":\"a\",\"show_mask\":\"TRUE\",\"voice\":3}," +
             "{\"tutorial_id\":7,\"words\":\"b\",\"show_mask\":\"yes\",\"voice\":\"x\"}]}]}")!);
-        GameTutorialConfig.GameTutorialInfo.TutorialStepInfo first = GameTutorialConfig.GetTutorialStepByID(7)!;
+        GameTutorialConfig.GameTutorialInfo.TutorialStepInfo first = config.GetTutorialStepByID(7)!;
         Assert.Equal(("a", true, 3), (first.words, first.showMask, first.voice));
-        Assert.Equal(2, GameTutorialConfig.GetTutorialByViewName("V")!.steps.Count);
-        Assert.False(GameTutorialConfig.GetTutorialByViewName("V")!.steps[1].showMask);
-        Assert.Null(GameTutorialConfig.GetTutorialStepByID(8));
-        Assert.Null(GameTutorialConfig.GetTutorialByViewName("W"));
+        Assert.Equal(2, config.GetTutorialByViewName("V")!.steps.Count);
+        Assert.False(config.GetTutorialByViewName("V")!.steps[1].showMask);
+        Assert.Null(config.GetTutorialStepByID(8));
+        Assert.Null(config.GetTutorialByViewName("W"));
     }
 
     [Theory]
@@ -33,7 +33,7 @@ public class TutorialConfigTests
     [Fact]
     public void Ui_tutorial_steps_are_forced_unless_written_otherwise_and_steps_count_from_one()
     {
-        var config = UITutorialConfig.GetInstance();
+        var config = BindApplication.Get<UITutorialConfig>(Gemhive.Platform.AppState.Current);
         config.Update(JSON.Deserialize("{\"content\":[{\"tutorial_id\":\"5\",\"open_level_id\":\"0\",\"complete_level_id\":\"3\",\"trigger_view\":\"V\",\"steps\":[" +
             "{\"step\":\"9\",\"delay_time\":\"0.5\",\"open_picture_book\":\"a, b\"},{\"is_force\":\"\"},{\"is_force\":\"false\"}]}]}")!);
         UITutorialConfig.UITutorialInform inform = config.GetUITutorialById(5)!;

@@ -150,7 +150,7 @@ public class TutorialViewsTests : UiFixture
     private UITutorialView_UGUI UiTutorials(int level, string table)
     {
         Models(level);
-        UITutorialConfig.GetInstance().Update(JSON.Deserialize(table)!);
+        BindApplication.Get<UITutorialConfig>(Gemhive.Platform.AppState.Current).Update(JSON.Deserialize(table)!);
         TutorialTemplates.Register();
         return UIManager.OpenUI<UITutorialView_UGUI>()!;
     }
@@ -197,7 +197,7 @@ public class TutorialViewsTests : UiFixture
     public void The_victory_screens_lesson_leaves_its_title_close_button_and_buttons_in_sight()
     {
         Models(2);
-        UITutorialConfig.GetInstance().Update(ShippedTutorials.Table("tutorial_ui_config"));
+        BindApplication.Get<UITutorialConfig>(Gemhive.Platform.AppState.Current).Update(ShippedTutorials.Table("tutorial_ui_config"));
         TutorialTemplates.Register();
         MatchScreenTemplates.Register();
         VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>()!;
@@ -220,7 +220,7 @@ public class TutorialViewsTests : UiFixture
     public void The_victory_s_words_close_with_the_victory_and_do_not_lie_over_what_follows()
     {
         Models(2);
-        UITutorialConfig.GetInstance().Update(ShippedTutorials.Table("tutorial_ui_config"));
+        BindApplication.Get<UITutorialConfig>(Gemhive.Platform.AppState.Current).Update(ShippedTutorials.Table("tutorial_ui_config"));
         TutorialTemplates.Register();
         MatchScreenTemplates.Register();
         UITutorialView_UGUI tutorial = UIManager.OpenUI<UITutorialView_UGUI>()!;
@@ -240,7 +240,7 @@ public class TutorialViewsTests : UiFixture
     public void The_level_intro_s_event_shows_its_step_even_on_the_hidden_overlay()
     {
         Models(9);
-        UITutorialConfig.GetInstance().Update(ShippedTutorials.Table("tutorial_ui_config"));
+        BindApplication.Get<UITutorialConfig>(Gemhive.Platform.AppState.Current).Update(ShippedTutorials.Table("tutorial_ui_config"));
         TutorialTemplates.Register();
         UITutorialView_UGUI view = UIManager.OpenUI<UITutorialView_UGUI>()!;
         UIManager.HideUI<UITutorialView_UGUI>();
@@ -259,7 +259,7 @@ public class TutorialViewsTests : UiFixture
     {
         Models(10);
         rating.user.isOpenedEvaluateView = true;
-        UITutorialConfig.GetInstance().Update(ShippedTutorials.Table("tutorial_ui_config"));
+        BindApplication.Get<UITutorialConfig>(Gemhive.Platform.AppState.Current).Update(ShippedTutorials.Table("tutorial_ui_config"));
         TutorialTemplates.Register();
         UITutorialView_UGUI tutorial = UIManager.OpenUI<UITutorialView_UGUI>()!;
         var user = rating.user;

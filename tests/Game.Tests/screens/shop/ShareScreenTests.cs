@@ -15,7 +15,7 @@ public sealed class ShareScreenTests : ShopFixture
 
     private void Capture()
     {
-        ShareKit.copy = copied.Add;
+        BindApplication.Replace(Gemhive.Platform.AppState.Current, new ShareKit(copied.Add));
         EventManager.AddEvent<TaskShareSuccessArg>(this, (_, a) => raised.Add(a));
         EventManager.AddEvent<AchievementDataRefresh>(this, (_, a) => raised.Add(a));
     }

@@ -14,15 +14,17 @@ public abstract class ShopFixture : ScreenRoadFixture
     protected ShopFixture()
     {
         Vaspo.ThreadSafe.Unity3D.ResetForTests();
-        BindIntegrations.PaymentSheet = () => sheet;
-        BindIntegrations.RewardedNetwork = () => network;
-        BindIntegrations.StandbyNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork();
+        BindApplication.Replace(Gemhive.Platform.AppState.Current, new KitMakers
+        {
+            paymentSheet = () => sheet,
+            rewardedNetwork = () => network,
+            standbyNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork(),
+        });
     }
 
     public override void Dispose()
     {
-        BindIntegrations.ResetForTests();
-        ShareKit.ResetForTests();
+        BindApplication.Replace(Gemhive.Platform.AppState.Current, new KitMakers());
         base.Dispose();
     }
 

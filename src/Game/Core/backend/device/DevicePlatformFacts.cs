@@ -6,34 +6,26 @@ public static class Platform
     public static List<string> InstalledVaspoBundleIds() => new();
 }
 
-/// <summary>Low-memory warnings; the desktop has no native hook, so none arrives.</summary>
-public static class MemoryWarningDelegate
+/// <summary>Low-memory warnings, one receiver per application (bound in its own binder); the desktop has no native hook, so none arrives.</summary>
+public sealed class MemoryWarningDelegate
 {
-    private sealed class Kept
-    {
-        public bool Initialized;
-        public Action? Callback;
-    }
-
-    private static Kept Mine => Vaspo.Kelto.PerApplication<Kept>.Current;
-
-    public static bool initialized => Mine.Initialized;
+    public bool initialized { get; private set; }
 
     /// <summary>The application's receiver of warnings.</summary>
-    public static Action? warningCallback => Mine.Callback;
+    public Action? warningCallback { get; private set; }
 
-    public static void SetCallback(Action callback)
+    public void SetCallback(Action callback)
     {
         if (!initialized)
         {
             Init();
         }
-        Mine.Callback = callback;
+        warningCallback = callback;
     }
 
-    public static void Init() => Mine.Initialized = true;
+    public void Init() => initialized = true;
 
-    public static void OnWarning()
+    public void OnWarning()
     {
         Action? callback = warningCallback;
         if (callback != null)

@@ -25,6 +25,7 @@ public interface IAttributionKit
     void TrackRichEvent(string eventName, Dictionary<string, string> parameters);
 }
 
+/// <summary>The application's kit (bound in its own binder) where there is none: a desktop's; a test binds its own.</summary>
 public sealed class NoAttributionKit : IAttributionKit
 {
     public void SetDeveloperKey(string key)
@@ -64,29 +65,15 @@ public sealed class NoAttributionKit : IAttributionKit
     }
 }
 
-public static class AttributionKit
-{
-    private sealed class Kept
-    {
-        public IAttributionKit Kit = new NoAttributionKit();
-    }
-
-    /// <summary>The application's attribution kit; a desktop has none, a test hands in its own.</summary>
-    public static IAttributionKit Current
-    {
-        get => PerApplication<Kept>.Current.Kit;
-        internal set => PerApplication<Kept>.Current.Kit = value;
-    }
-}
-
 /// <summary>Starts the attribution kit and hands it the backend user id once one exists, once per run.</summary>
 public class AttributionController : GameBehaviour
 {
     public bool tokenSent;
     public bool userIDSet;
 
-    // the backend client whose user id the kit is told, handed over by whoever makes this component
+    // the backend client whose user id the kit is told, and the application's kit, handed over by whoever makes this component
     private IQuendaService? backend;
+    private IAttributionKit kit = new NoAttributionKit();
 
     // the kit's developer key comes from the backend settings; the application's unless handed in
     private BackendSettings settings = BackendSettings.OfApplication();
@@ -95,13 +82,15 @@ public class AttributionController : GameBehaviour
 
     public void Use(IQuendaService client) => backend = client;
 
+    /// <summary>The application's kit (bound in its own binder), handed over before the component starts.</summary>
+    public void Use(IAttributionKit applicationKit) => kit = applicationKit;
+
     /// <summary>The application's package id, a build setting.</summary>
     public string appId = "gemhive";
 
     protected override void Start()
     {
         pirel.Log.Info("Attribution kit starting");
-        IAttributionKit kit = AttributionKit.Current;
         string key = settings.AttributionDevKey;
         bool debug = System.Diagnostics.Debugger.IsAttached;
         kit.SetDeveloperKey(key);
@@ -122,10 +111,10 @@ public class AttributionController : GameBehaviour
         QuendaUserIDData? ids = backend?.GetQuendaUserIDData();
         if (ids != null)
         {
-            AttributionKit.Current.SetCustomerUserId(ids.user_id);
+            kit.SetCustomerUserId(ids.user_id);
             userIDSet = true;
         }
     }
 
-    public void TrackEvent(string key, Dictionary<string, string> param) => AttributionKit.Current.TrackRichEvent(key, param);
+    public void TrackEvent(string key, Dictionary<string, string> param) => kit.TrackRichEvent(key, param);
 }

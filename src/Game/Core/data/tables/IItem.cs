@@ -29,4 +29,15 @@ public interface IItemConfig : IUpdateable
     IItem? GetItemByName(string itemName);
     int GetPropIDByEffectID(int effectID);
     List<int> GetAllItemID();
+
+    /// <summary>Which discount activities its rows' prices follow.</summary>
+    PropDiscounts discounts { get; }
+}
+
+/// <summary>Whether the discount activity of a prop kind is open; none wired means closed.</summary>
+public sealed class PropDiscounts
+{
+    public Func<PropType, bool>? isOpen { get; set; }
+
+    public bool IsOpen(PropType prop) => isOpen?.Invoke(prop) ?? false;
 }

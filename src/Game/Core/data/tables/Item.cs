@@ -5,17 +5,14 @@ namespace Vaspo.Kelto;
 /// <summary>One prop row: effect, parameters, price and discount.</summary>
 public class Item : IItem
 {
-    private sealed class Wired
+    // whether the discount activity of a prop kind is open: its table's, none for a row made alone
+    private readonly PropDiscounts? discounts;
+
+    public Item()
     {
-        public Func<PropType, bool>? isDiscountOpen;
     }
 
-    /// <summary>Whether the running application's discount activity of a prop kind is open; none means closed.</summary>
-    public static Func<PropType, bool>? isDiscountOpen
-    {
-        get => Vaspo.Kelto.PerApplication<Wired>.Current.isDiscountOpen;
-        internal set => Vaspo.Kelto.PerApplication<Wired>.Current.isDiscountOpen = value;
-    }
+    public Item(PropDiscounts discounts) => this.discounts = discounts;
 
     public int id { get; set; }
     public PropType propType { get; set; }
@@ -34,7 +31,7 @@ public class Item : IItem
     public string? detail { get; set; }
     public float storedDiscountRate { get; set; } = 1f;
 
-    private bool IsOpenedActivity() => propType != PropType.ActivityPreStart && (isDiscountOpen?.Invoke(propType) ?? false);
+    private bool IsOpenedActivity() => propType != PropType.ActivityPreStart && (discounts?.IsOpen(propType) ?? false);
 
     public int originalPrice => storedPrice;
 

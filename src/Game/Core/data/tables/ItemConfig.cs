@@ -8,13 +8,15 @@ public class ItemConfig : IItemConfig
     private readonly Dictionary<int, IItem> items = new();
     private readonly Dictionary<string, int> idsByName = new();
 
+    public PropDiscounts discounts { get; } = new();
+
     public void Update(JSONNode? data)
     {
         items.Clear();
         idsByName.Clear();
         foreach (JSONNode row in TableRows.Of(data, "ItemConfig"))
         {
-            var item = new Item();
+            var item = new Item(discounts);
             try
             {
                 item.Update(row);

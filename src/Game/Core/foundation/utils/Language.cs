@@ -14,24 +14,8 @@ public static class Language
         "en", "zh_hant",
     ];
 
-    // read once per application: its language is its own
-    private sealed class Read
-    {
-        public int japaneseFlag = -1;
-    }
-
-    public static bool IsJapanese
-    {
-        get
-        {
-            Read read = Vaspo.Kelto.PerApplication<Read>.Current;
-            if (read.japaneseFlag == -1)
-            {
-                read.japaneseFlag = (int)Application.systemLanguage == Japanese ? 1 : 0;
-            }
-            return read.japaneseFlag == 1;
-        }
-    }
+    // the platform keeps each application's own language
+    public static bool IsJapanese => (int)Application.systemLanguage == Japanese;
 
     public static string SystemLanguageISOCode(int language) =>
         language >= 0 && language < Codes.Length ? Codes[language] : "en";

@@ -3,16 +3,11 @@ namespace pirel.Base;
 /// <summary>The framework's switches, the running application's own.</summary>
 public static class GlobalParams
 {
-    private sealed class Switches
-    {
-        public bool running;
-    }
-
-    /// <summary>True from the start hook until the application quits; transfers are refused while false.</summary>
+    /// <summary>True from the start hook until the application quits (<c>AppState.Running</c>); transfers are refused while false.</summary>
     public static bool isApplicationRuning
     {
-        get => Vaspo.Kelto.PerApplication<Switches>.Current.running;
-        internal set => Vaspo.Kelto.PerApplication<Switches>.Current.running = value;
+        get => Gemhive.Platform.AppState.Current.Running;
+        internal set => Gemhive.Platform.AppState.Current.Running = value;
     }
 
     /// <summary>The framework debug switch: while off, framework logs and debug bookkeeping do nothing.</summary>

@@ -8,23 +8,20 @@ using pirel.Base;
 
 namespace pirel;
 
-/// <summary>Keeps the latest error lines (at most 21) for showing on screen.</summary>
+/// <summary>Keeps the latest error lines (at most 21) of its own application for showing on screen.</summary>
 public class OutLogS : GameBehaviour
 {
-    // the running application's lines
-    private sealed class Lines
-    {
-        public readonly List<string> shown = new();
-        public readonly List<string> toWrite = new();
-    }
+    // the console's lines are the process's: only those of the flow this component started on are its own
+    private Engine? engine;
 
-    public static List<string> mLines => Vaspo.Kelto.PerApplication<Lines>.Current.shown;
+    public List<string> mLines { get; } = new();
 
-    public static List<string> mWriteTxt => Vaspo.Kelto.PerApplication<Lines>.Current.toWrite;
+    public List<string> mWriteTxt { get; } = new();
     public string outpath = string.Empty;
 
     protected override void Start()
     {
+        engine = Engine.OfFlow;
         // the log file only goes where the application keeps its own files
         outpath = Application.isDataFolderOpen ? Application.persistentDataPath + "/outLog.txt" : string.Empty;
         if (outpath.Length > 0 && File.Exists(outpath))
@@ -34,8 +31,14 @@ public class OutLogS : GameBehaviour
         Debug.LogMessageReceived += HandleLog;
     }
 
-    private static void HandleLog(string message, string stackTrace, LogType type)
+    protected override void OnDestroy() => Debug.LogMessageReceived -= HandleLog;
+
+    private void HandleLog(string message, string stackTrace, LogType type)
     {
+        if (Engine.OfFlow != engine)
+        {
+            return;
+        }
         if (type is LogType.Error or LogType.Exception)
         {
             Log(message);
@@ -43,7 +46,7 @@ public class OutLogS : GameBehaviour
         }
     }
 
-    public static void Log(params object?[] objs)
+    public void Log(params object?[] objs)
     {
         string line = string.Join(", ", objs.Select(o => o?.ToString() ?? string.Empty));
         if (!GlobalParams.isApplicationRuning && !Application.isPlaying)

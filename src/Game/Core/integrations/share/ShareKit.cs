@@ -11,25 +11,22 @@ public enum ShareResult
 /// <summary>
 /// The share targets of a desktop: the chat app, the photo app, the microblog, the social network and the
 /// system share sheet each put the text and the link on the clipboard for the player to paste. Whether a
-/// target is there comes from the settings.
+/// target is there comes from the settings. One per application, bound in its own binder.
 /// </summary>
-public static class ShareKit
+public sealed class ShareKit
 {
-    private static readonly Action<string> toClipboard = text => Gemhive.Platform.Application.clipboard = text;
+    private readonly Action<string> copy;
 
-    private sealed class Kept
+    /// <summary>Shares go to the platform's clipboard.</summary>
+    public ShareKit()
+        : this(static text => Gemhive.Platform.Application.clipboard = text)
     {
-        public Action<string> Copy = toClipboard;
     }
 
-    /// <summary>Where the application's shares go; the platform's clipboard unless a test puts its own.</summary>
-    public static Action<string> copy
-    {
-        get => PerApplication<Kept>.Current.Copy;
-        internal set => PerApplication<Kept>.Current.Copy = value;
-    }
+    /// <summary>Shares go where <paramref name="copy"/> puts them (a test's list).</summary>
+    public ShareKit(Action<string> copy) => this.copy = copy;
 
-    public static ShareResult Post(string text)
+    public ShareResult Post(string text)
     {
         try
         {
@@ -42,6 +39,4 @@ public static class ShareKit
             return ShareResult.Error;
         }
     }
-
-    public static void ResetForTests() => copy = toClipboard;
 }

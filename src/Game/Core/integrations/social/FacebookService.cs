@@ -74,7 +74,7 @@ public partial class FacebookService : GameBehaviour, IFacebookService
     public static string GetUserID(ISocialNetwork? kit) => kit?.AccessToken?.UserId ?? string.Empty;
 
     /// <summary>The service with its picture loader and cache on one object, started on the kit and the data folder.</summary>
-    public static FacebookService Create(ISocialNetwork kit, string folder, IEventBus eventBus, string name = "FacebookService")
+    public static FacebookService Create(ISocialNetwork kit, string folder, IEventBus eventBus, SocialIds ids, string name = "FacebookService")
     {
         var go = new GameObject(name);
         ImageCachingService cache = go.AddComponent<ImageCachingService>();
@@ -84,16 +84,16 @@ public partial class FacebookService : GameBehaviour, IFacebookService
         go.AddComponent<FacebookImageService>();
         FacebookService service = go.AddComponent<FacebookService>();
         service.eventBus = eventBus;
-        service.Open(kit, folder);
+        service.Open(kit, folder, ids);
         return service;
     }
 
     /// <summary>The creation steps: stored record, picture parts, sub-services, then the kit's start.</summary>
-    public void Open(ISocialNetwork kit, string dataFolder)
+    public void Open(ISocialNetwork kit, string dataFolder, SocialIds ids)
     {
         socialKit = kit;
         folder = dataFolder;
-        Ids = SocialIds.OfApplication;
+        Ids = ids;
         LoadPersistentData();
         imageService = GetComponent<FacebookImageService>()!;
         imageCache = GetComponent<ImageCachingService>()!;

@@ -2,16 +2,13 @@ namespace Vaspo.Kelto;
 
 /// <summary>
 /// Ids from the social network become file names and graph paths, so only all-digit ids are taken; any other is
-/// dropped with a log line (once per id for the application, restarts included: the social service takes the
-/// application's own when it opens and hands it to its parts).
+/// dropped with a log line (once per id for the application, restarts included: one is bound in the application's own binder, and the social service is
+/// handed it when it opens and hands it to its parts).
 /// </summary>
 public sealed class SocialIds
 {
     // the ids told about already
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
-
-    /// <summary>The running application's.</summary>
-    internal static SocialIds OfApplication => PerApplication<SocialIds>.Current;
 
     public static bool IsDigits(string? id) => !string.IsNullOrEmpty(id) && id.Length <= 40 && id.All(char.IsAsciiDigit);
 

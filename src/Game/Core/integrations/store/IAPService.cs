@@ -44,6 +44,7 @@ public class IAPService : IStoreListener
     }
 
     [Inject] private IshopConfig shopConfig { get; set; } = null!;
+    [Inject] private IAttributionKit attribution { get; set; } = null!;
     /// <summary>The backend, when one is bound; purchases are logged to it.</summary>
     public IQuendaService? quendaService { get; set; }
 
@@ -269,7 +270,7 @@ public class IAPService : IStoreListener
             ? row.cost.ToString(CultureInfo.InvariantCulture)
             : Math.Round((decimal)(e.purchasedProduct?.priceAmount ?? 0f), 2, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
         quendaService?.SendLogInfo("payment_success", new List<object> { productId, transactionId });
-        AttributionKit.Current.TrackRichEvent("af_purchase", new Dictionary<string, string>
+        attribution.TrackRichEvent("af_purchase", new Dictionary<string, string>
         {
             ["af_revenue"] = price,
             ["af_content_id"] = productId,

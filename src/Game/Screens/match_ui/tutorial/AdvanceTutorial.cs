@@ -35,13 +35,14 @@ public class AdvanceTutorial : Command
     [Inject] private IUser user = null!;
     [Inject] private PrepareHintSignal prepareHint = null!;
     [Inject] private ILedger ledger = null!;
+    [Inject] private EditorPresence editor = null!;
 
     public override void Execute()
     {
         TrackProgress();
         string? levelName = levelList.level?.name;
         bool finished = levelName != null && user.tutorials.Contains(levelName);
-        if (tutorial.hasSteps && tutorial.isActive && !finished && !EditorLoader.isActive)
+        if (tutorial.hasSteps && tutorial.isActive && !finished && !editor.active)
         {
             InitNextStep(levelName);
             return;

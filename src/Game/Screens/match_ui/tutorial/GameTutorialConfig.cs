@@ -11,15 +11,13 @@ public class GameTutorialConfig : IUpdateable
     private readonly Dictionary<string, GameTutorialInfo> _GameTutorialInfos = new();
     private readonly Dictionary<int, GameTutorialInfo.TutorialStepInfo> _tutorialStepWithID = new();
 
-    /// <summary>The running application's table, kept across its restarts.</summary>
-    public static GameTutorialConfig GetInstance() => PerApplication<GameTutorialConfig>.Current;
+    // One per application (bound in its own binder, so its restarts keep what the refresh read).
+    public GameTutorialInfo? GetTutorialByViewName(string viewName) =>
+        _GameTutorialInfos.GetValueOrDefault(viewName);
 
-    public static GameTutorialInfo? GetTutorialByViewName(string viewName) =>
-        GetInstance()._GameTutorialInfos.GetValueOrDefault(viewName);
-
-    public static GameTutorialInfo.TutorialStepInfo? GetTutorialStepByID(int tutorialID)
+    public GameTutorialInfo.TutorialStepInfo? GetTutorialStepByID(int tutorialID)
     {
-        if (GetInstance()._tutorialStepWithID.TryGetValue(tutorialID, out GameTutorialInfo.TutorialStepInfo? step))
+        if (_tutorialStepWithID.TryGetValue(tutorialID, out GameTutorialInfo.TutorialStepInfo? step))
         {
             return step;
         }

@@ -50,13 +50,13 @@ public class MechanicHintView_UGUI : GameBehaviour
     }
 
     /// <summary>Opens the card for the new pieces of the level; nothing when the player knows them all.</summary>
-    public static MechanicHintView_UGUI? OpenFor(IUIManager uiManager, ILevel? level, IUser? user)
+    public static MechanicHintView_UGUI? OpenFor(IUIManager uiManager, GameTutorialConfig tutorials, ILevel? level, IUser? user)
     {
         if (level == null)
         {
             return null;
         }
-        List<GameTutorialConfig.GameTutorialInfo.TutorialStepInfo> hints = MechanicHints.NewFor(level, user);
+        List<GameTutorialConfig.GameTutorialInfo.TutorialStepInfo> hints = MechanicHints.NewFor(tutorials, level, user);
         if (hints.Count == 0)
         {
             return null;

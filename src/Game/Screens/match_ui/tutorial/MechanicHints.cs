@@ -9,8 +9,8 @@ public static class MechanicHints
     public const string VIEW_NAME = nameof(MechanicHintView_UGUI);
 
     /// <summary>Every hint of the table, in its order.</summary>
-    public static IReadOnlyList<GameTutorialConfig.GameTutorialInfo.TutorialStepInfo> All =>
-        GameTutorialConfig.GetTutorialByViewName(VIEW_NAME)?.steps ?? [];
+    public static IReadOnlyList<GameTutorialConfig.GameTutorialInfo.TutorialStepInfo> All(GameTutorialConfig table) =>
+        table.GetTutorialByViewName(VIEW_NAME)?.steps ?? [];
 
     /// <summary>The layers and level codes a hint's piece is written with.</summary>
     public static IEnumerable<(string layer, string codes)> Pieces(GameTutorialConfig.GameTutorialInfo.TutorialStepInfo hint)
@@ -50,6 +50,6 @@ public static class MechanicHints
     }
 
     /// <summary>The hints of the pieces of a level that the player has not been shown yet, in table order.</summary>
-    public static List<GameTutorialConfig.GameTutorialInfo.TutorialStepInfo> NewFor(ILevel level, IUser? user) =>
-        All.Where(h => !(user?.IsTutorialComplete(h.tutorialID) ?? false) && Holds(level, h)).ToList();
+    public static List<GameTutorialConfig.GameTutorialInfo.TutorialStepInfo> NewFor(GameTutorialConfig table, ILevel level, IUser? user) =>
+        All(table).Where(h => !(user?.IsTutorialComplete(h.tutorialID) ?? false) && Holds(level, h)).ToList();
 }

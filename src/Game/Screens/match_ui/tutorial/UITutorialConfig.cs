@@ -12,8 +12,7 @@ public class UITutorialConfig : IUpdateable
     private readonly Dictionary<int, UITutorialInform> _tutorialDic = new();
     private readonly Dictionary<string, List<int>> _viewNameTutorDic = new();
 
-    /// <summary>The running application's table, kept across its restarts.</summary>
-    public static UITutorialConfig GetInstance() => PerApplication<UITutorialConfig>.Current;
+    // One per application (bound in its own binder, so its restarts keep what the refresh read).
 
     public List<int> GetAllCompleteLevel() => allTutorialCompleteLevel;
 

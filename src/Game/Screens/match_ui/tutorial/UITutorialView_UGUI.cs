@@ -35,6 +35,8 @@ namespace Vaspo.Kelto
         [Inject]
         private IUIManager uiManager = null!;
         [Inject]
+        private UITutorialConfig tutorials = null!;
+        [Inject]
         private ILocalization localization = null!;
         [Inject]
         private ILoom loom = null!;
@@ -208,7 +210,7 @@ namespace Vaspo.Kelto
             {
                 return false;
             }
-            List<int>? ids = UITutorialConfig.GetInstance().GetTutorByTriggerView(name);
+            List<int>? ids = tutorials.GetTutorByTriggerView(name);
             if (ids == null || ids.Count == 0)
             {
                 return false;
@@ -219,7 +221,7 @@ namespace Vaspo.Kelto
                 {
                     continue;
                 }
-                UITutorialConfig.UITutorialInform? inform = UITutorialConfig.GetInstance().GetUITutorialById(id);
+                UITutorialConfig.UITutorialInform? inform = tutorials.GetUITutorialById(id);
                 if (inform == null)
                 {
                     return false;
@@ -261,7 +263,7 @@ namespace Vaspo.Kelto
         /// <summary>The highest level among the finished tutorials below the level bar; 0 when none.</summary>
         public int MaxFinishedLevel()
         {
-            UITutorialConfig config = UITutorialConfig.GetInstance();
+            UITutorialConfig config = tutorials;
             return config.GetTutorialIds().Where(id => id <= LEVEL_BAR_IDS && (user?.IsTutorialComplete(id) ?? false))
                 .Select(id => config.GetUITutorialById(id)?.levelId ?? 0).DefaultIfEmpty(0).Max();
         }
@@ -276,7 +278,7 @@ namespace Vaspo.Kelto
                 step = -1;
                 return;
             }
-            stepInfor = UITutorialConfig.GetInstance().GetUiTutoriaStepInform(tutorialId, stepNumber);
+            stepInfor = tutorials.GetUiTutoriaStepInform(tutorialId, stepNumber);
             if (stepInfor == null)
             {
                 CompleteTutorial();
@@ -522,7 +524,7 @@ namespace Vaspo.Kelto
             {
                 return;
             }
-            UITutorialConfig.UITutorialInform? tutorial = UITutorialConfig.GetInstance().GetUITutorialById(curTutorId);
+            UITutorialConfig.UITutorialInform? tutorial = tutorials.GetUITutorialById(curTutorId);
             if (tutorial == null || tutorial.steps.Count < step)
             {
                 CompleteTutorial();

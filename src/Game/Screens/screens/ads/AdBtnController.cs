@@ -42,13 +42,15 @@ public class AdBtnController
     private readonly IUIManager uiManager;
     private readonly IBlockInput blockInput;
     private readonly ILoom loom;
+    private readonly IAttributionKit attribution;
 
     /// <summary>Run 0.35 s after the player confirms.</summary>
     public Action? _popupSureBtnCallBack;
 
     public AdBtnController(GameObject? item, GameObject? adBtn, AD_ID_TYPE adid, WatchAds? watchAds, ILedger? ledger, IAudioService? audio,
-        IUIManager uiManager, IBlockInput blockInput, ILoom loom)
+        IUIManager uiManager, IBlockInput blockInput, ILoom loom, IAttributionKit attribution)
     {
+        this.attribution = attribution;
         this.uiManager = uiManager;
         this.blockInput = blockInput;
         this.loom = loom;
@@ -141,7 +143,7 @@ public class AdBtnController
         }
         if (_attribution.Length > 0)
         {
-            AttributionKit.Current.TrackRichEvent(_attribution, new Dictionary<string, string>());
+            attribution.TrackRichEvent(_attribution, new Dictionary<string, string>());
         }
         if (_adid is (int)AD_ID_TYPE.PLZAZ_GEM or (int)AD_ID_TYPE.SHOP_HEART)
         {

@@ -67,7 +67,7 @@ public partial class MapLevelStartView_UGUI
         _slectPropIndxByAdFreeList.Clear();
         useAdFreePropData.Clear();
         isAllPropFreeByAd = false;
-        adBtnController = new AdBtnController(adWatchBtn, adWatchBtn, AD_ID_TYPE.STAGE_PROP, watchAds, ledger, audioService, uiManager, blockInput, loom)
+        adBtnController = new AdBtnController(adWatchBtn, adWatchBtn, AD_ID_TYPE.STAGE_PROP, watchAds, ledger, audioService, uiManager, blockInput, loom, attribution)
         {
             _popupSureBtnCallBack = OnClickAdPopupSureAdBtn,
         };

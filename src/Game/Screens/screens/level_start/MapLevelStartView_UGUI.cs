@@ -24,6 +24,8 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     [Inject]
     private ILoom loom = null!;
+    [Inject]
+    private IAttributionKit attribution = null!;
 
     [Inject]
     private IBlockInput blockInput = null!;

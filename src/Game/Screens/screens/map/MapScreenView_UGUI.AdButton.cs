@@ -20,7 +20,7 @@ public partial class MapScreenView_UGUI
         {
             return;
         }
-        _adBtnController = new AdBtnController(adEventBt, adEventBt, AD_ID_TYPE.PLZAZ_GEM, watchAds, ledger, audioService, uiManager, blockInput, loom);
+        _adBtnController = new AdBtnController(adEventBt, adEventBt, AD_ID_TYPE.PLZAZ_GEM, watchAds, ledger, audioService, uiManager, blockInput, loom, attribution);
         adEventBt.GetComponent<Gemhive.Platform.UI.Button>()?.onClick.AddListener(OnClickAdEventBt);
         _adBtnController.Refresh();
     }

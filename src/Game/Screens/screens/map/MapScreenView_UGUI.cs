@@ -20,6 +20,8 @@ public partial class MapScreenView_UGUI : GameBehaviour
 
     [Inject]
     private ILoom loom = null!;
+    [Inject]
+    private IAttributionKit attribution = null!;
 
     [Inject]
     private IBlockInput blockInput = null!;

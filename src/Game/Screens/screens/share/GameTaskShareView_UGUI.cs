@@ -20,6 +20,10 @@ public class GameTaskShareView_UGUI : GameBehaviour
 
     [Inject]
     private IUIManager uiManager = null!;
+    [Inject]
+    private IAttributionKit attributionKit = null!;
+    [Inject]
+    private ShareKit share = null!;
 
     [Inject]
     private ILocalization localization = null!;
@@ -117,7 +121,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
 
     private void Share(string attribution, ShareTarget target)
     {
-        ShareEvents.Track(attribution);
+        ShareEvents.Track(attributionKit, attribution);
         shareToTarget(target);
     }
 
@@ -160,7 +164,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
                     : ShareLinks.AlbumLink(serviceSettings.Get(ServiceConsts.HOST_KEY), serviceSettings.ResourceUrl, album.picture, InviteCode,
                         localization.GetCurrentLanguage(), localization.GetText(album.picture + "_share", string.Empty));
                 // a cancelled or failed link share counts as shared, as the dialog's answer is not to be trusted
-                ShareEvents.Copy(uiManager, FB_SHARE_MESSAGE + "\n" + link);
+                ShareEvents.Copy(uiManager, share, FB_SHARE_MESSAGE + "\n" + link);
                 ShareResultCallback(ShareResult.Success);
                 break;
             case ShareTarget.LINE:
@@ -169,7 +173,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
                     ShareEvents.Tell(loom, uiManager, InvitePartView_UGUI.NO_CHAT_APP_KEY, 0f);
                     return;
                 }
-                ShareResultCallback(ShareEvents.Copy(uiManager, LINE_SHARE_MESSAGE + "\n" + QuendaService.ScreenshotFileName()));
+                ShareResultCallback(ShareEvents.Copy(uiManager, share, LINE_SHARE_MESSAGE + "\n" + QuendaService.ScreenshotFileName()));
                 break;
             case ShareTarget.TWITTER:
                 if (Setting?.shareMicroblogInstalled == false)
@@ -177,7 +181,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
                     return;
                 }
                 // success, failure and cancel of the post all read as shared
-                ShareEvents.Copy(uiManager, TWITTER_SHARE_MESSAGE + "\n" + TWITTER_SHARE_TAG);
+                ShareEvents.Copy(uiManager, share, TWITTER_SHARE_MESSAGE + "\n" + TWITTER_SHARE_TAG);
                 ShareResultCallback(ShareResult.Success);
                 break;
             case ShareTarget.INSTAGRAM:
@@ -186,7 +190,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
                     ShareEvents.Tell(loom, uiManager, NO_PHOTO_APP_KEY, 0f);
                     return;
                 }
-                ShareResultCallback(ShareEvents.Copy(uiManager, QuendaService.ScreenshotFileName()));
+                ShareResultCallback(ShareEvents.Copy(uiManager, share, QuendaService.ScreenshotFileName()));
                 break;
         }
     }

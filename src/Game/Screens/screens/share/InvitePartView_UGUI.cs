@@ -25,6 +25,10 @@ public class InvitePartView_UGUI : GameBehaviour
 
     [Inject]
     private ILoom loom = null!;
+    [Inject]
+    private IAttributionKit attribution = null!;
+    [Inject]
+    private ShareKit share = null!;
 
     [Inject]
     private IBlockInput blockInput = null!;
@@ -78,12 +82,12 @@ public class InvitePartView_UGUI : GameBehaviour
 
     public void OnFacebookShareInviteCode()
     {
-        ShareEvents.Track("af_invite_friends_by_facebook");
+        ShareEvents.Track(attribution, "af_invite_friends_by_facebook");
         string link = Link();
         string title = localization.GetText(TITLE_KEY, string.Empty);
         audio.Play(AudioId.NeutralButton);
         // the link dialog answers with no post id for a link share
-        if (ShareEvents.Copy(uiManager, title + "\n" + Description() + "\n" + link) == ShareResult.Success)
+        if (ShareEvents.Copy(uiManager, share, title + "\n" + Description() + "\n" + link) == ShareResult.Success)
         {
             Tell(OK_KEY, RESULT_DELAY);
         }
@@ -99,7 +103,7 @@ public class InvitePartView_UGUI : GameBehaviour
         }
         string link = Link();
         audio.Play(AudioId.NeutralButton);
-        ShareResult result = ShareEvents.Copy(uiManager, Description() + "\n" + link + "\n");
+        ShareResult result = ShareEvents.Copy(uiManager, share, Description() + "\n" + link + "\n");
         blockInput.Lock(1.2f);
         if (result == ShareResult.Success)
         {
@@ -117,7 +121,7 @@ public class InvitePartView_UGUI : GameBehaviour
         {
             return;
         }
-        if (ShareEvents.Copy(uiManager, text + "\n" + ShareEvents.Hashtag(Setting)) == ShareResult.Success)
+        if (ShareEvents.Copy(uiManager, share, text + "\n" + ShareEvents.Hashtag(Setting)) == ShareResult.Success)
         {
             Tell(OK_KEY, RESULT_DELAY);
         }
@@ -125,9 +129,9 @@ public class InvitePartView_UGUI : GameBehaviour
 
     public void OnOtherShareInviteCode()
     {
-        ShareEvents.Track("af_invite_firends_by_others");
+        ShareEvents.Track(attribution, "af_invite_firends_by_others");
         audio.Play(AudioId.NeutralButton);
-        ShareEvents.Copy(uiManager, Description() + "\n" + Link());
+        ShareEvents.Copy(uiManager, share, Description() + "\n" + Link());
     }
 
     public void OnClickCloseInvitePanel() => HomeKit.Close(blockInput, audio, loom, gameObject, false);

@@ -4,15 +4,15 @@ using Vaspo.Kelto;
 public static class ShareEvents
 {
     /// <summary>Reports an attribution event with no values.</summary>
-    public static void Track(string eventName) => AttributionKit.Current.TrackRichEvent(eventName, new Dictionary<string, string>());
+    public static void Track(IAttributionKit kit, string eventName) => kit.TrackRichEvent(eventName, new Dictionary<string, string>());
 
     public static string Hashtag(ISettings? settings) =>
         string.IsNullOrEmpty(settings?.shareGameTitle) ? string.Empty : "#" + settings.shareGameTitle.Replace(" ", string.Empty);
 
     /// <summary>Hands the text to the share target; the note tells the player it is on the clipboard.</summary>
-    public static ShareResult Copy(IUIManager uiManager, string text)
+    public static ShareResult Copy(IUIManager uiManager, ShareKit share, string text)
     {
-        ShareResult result = ShareKit.Post(text);
+        ShareResult result = share.Post(text);
         if (result == ShareResult.Success)
         {
             ShareToast_UGUI.Show(uiManager);

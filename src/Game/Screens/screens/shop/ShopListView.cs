@@ -21,6 +21,9 @@ public abstract class ShopListView : GameBehaviour
     protected ILoom loom { get; private set; } = null!;
 
     [Inject]
+    protected IAttributionKit attribution { get; private set; } = null!;
+
+    [Inject]
     protected IEventBus eventBus { get; private set; } = null!;
 
     [Inject] private IshopConfig? shopConfig { get; set; }
@@ -274,7 +277,7 @@ public class HeartListView : ShopListView
     public Func<HeartListView, GameObject, AdBtnController?>? adButtonFactory;
 
     public AdBtnController WatchAdButton(GameObject button, AD_ID_TYPE placement) =>
-        new(button, button, placement, watchAds, ledger, audioService, uiManager, blockInput, loom);
+        new(button, button, placement, watchAds, ledger, audioService, uiManager, blockInput, loom, attribution);
 
     protected override void Start() => Build();
 

@@ -210,16 +210,11 @@ public class LegacyStubStore : LegacyStore
     }
 }
 
-/// <summary>The one store of the application.</summary>
-public static class Store
+/// <summary>The one older store of the application (bound in its own binder), made on first use.</summary>
+public sealed class Store
 {
-    private sealed class Kept
-    {
-        public IStore? Store;
-    }
+    private IStore? store;
 
-    public static IStore GetStore(bool forceStubStore) =>
-        Vaspo.Kelto.PerApplication<Kept>.Current.Store ??= forceStubStore || Application.platform is not (RuntimePlatform.Android or RuntimePlatform.IPhonePlayer) ? new LegacyStubStore() : new LegacyStore();
-
-    internal static void ResetForTests() => Vaspo.Kelto.PerApplication<Kept>.Renew();
+    public IStore GetStore(bool forceStubStore) =>
+        store ??= forceStubStore || Application.platform is not (RuntimePlatform.Android or RuntimePlatform.IPhonePlayer) ? new LegacyStubStore() : new LegacyStore();
 }

@@ -9,19 +9,12 @@ namespace Promises;
 /// </summary>
 public class PromiseService : GameBehaviour
 {
-    // the running application's service
-    private sealed class Held
-    {
-        public PromiseService? service;
-    }
-
-    private static Held Own => Vaspo.Kelto.PerApplication<Held>.Current;
-
     private int _promises;
+    private PromiseWatch? watch;
 
     public int promises => _promises;
 
-    public static void AddPromise<T>(Promise<T> promise, Promise<T>.Fulfilled? onFulfilled, Promise<T>.Failed? onFailed, Promise<T>.Progressed? onProgressed)
+    public static void AddPromise<T>(PromiseWatch watch, Promise<T> promise, Promise<T>.Fulfilled? onFulfilled, Promise<T>.Failed? onFailed, Promise<T>.Progressed? onProgressed)
     {
         if (onFulfilled != null && promise.state == PromiseState.Fulfilled)
         {
@@ -48,20 +41,21 @@ public class PromiseService : GameBehaviour
                 return;
             }
         }
-        getService().addPromiseWithHandler(new PromiseWithHandler<T>(promise, onFulfilled, onFailed, onProgressed));
+        getService(watch).addPromiseWithHandler(new PromiseWithHandler<T>(promise, onFulfilled, onFailed, onProgressed));
     }
 
-    private static PromiseService getService()
+    private static PromiseService getService(PromiseWatch watch)
     {
-        Held held = Own;
-        if (held.service == null || held.service.IsDestroyed)
+        if (watch.Live == null || watch.Live.IsDestroyed)
         {
             var host = new GameObject("PromiseService");
-            held.service = host.AddComponent<PromiseService>();
+            PromiseService service = host.AddComponent<PromiseService>();
+            service.watch = watch;
+            watch.Live = service;
             DontDestroyOnLoad(host);
-            held.service.updateName();
+            service.updateName();
         }
-        return held.service;
+        return watch.Live;
     }
 
     private void updateName() => gameObject.name = "Promises (" + _promises + " pending)";
@@ -101,12 +95,15 @@ public class PromiseService : GameBehaviour
 
     protected override void OnDestroy()
     {
-        Held held = Own;
-        if (held.service == this)
+        if (watch?.Live == this)
         {
-            held.service = null;
+            watch.Live = null;
         }
     }
+}
 
-    internal static PromiseService? Live => Own.service;
+/// <summary>The application's promise service (bound in its own binder): made on first use, on a scene object of its own.</summary>
+public sealed class PromiseWatch
+{
+    public PromiseService? Live { get; internal set; }
 }
