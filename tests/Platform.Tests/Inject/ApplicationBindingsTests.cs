@@ -88,6 +88,23 @@ public class ApplicationBindingsTests
     }
 
     [Fact]
+    public void What_a_run_builds_itself_is_handed_what_only_the_application_binds()
+    {
+        ITable kept = BindKept();
+        var run = new Run(binder =>
+        {
+            binder.Bind<Reader>().ToSingleton().CrossContext();
+            binder.Bind<NeedsTheRun>().ToSingleton();
+            binder.Bind<RunOnly>().ToSingleton();
+        });
+        var match = new Match();
+
+        Assert.Same(kept, run.InjectionBinder.GetInstance<Reader>().Table);
+        Assert.Same(kept, match.InjectionBinder.GetInstance<Reader>().Table);
+        Assert.NotNull(run.InjectionBinder.GetInstance<NeedsTheRun>().Run);
+    }
+
+    [Fact]
     public void A_restart_and_the_start_ups_engine_reset_keep_it()
     {
         ITable kept = BindKept();

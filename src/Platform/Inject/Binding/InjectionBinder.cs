@@ -292,6 +292,11 @@ public sealed partial class InjectionBinder : IInjectionBinder
                     resolver = RootBinder;
                     binding = RootBinder.bindings.Get(member.Type, member.TypeHash);
                 }
+                if (binding == null && (SharedBinder ?? this).Fallback is { } application)
+                {
+                    resolver = application;
+                    binding = application.bindings.Get(member.Type, member.TypeHash);
+                }
                 if (binding == null)
                 {
                     throw new InjectionException(
