@@ -93,7 +93,7 @@ public sealed partial class SocialRoad
     // (a content path, "Configuration/English") as the game reads it now: downloaded, or built in.
     private IEnumerable<ScriptStep> Content(string table)
     {
-        pirel.HotUpdateImportWWW check = pirel.HotUpdateImportInstance.GetWWW();
+        pirel.HotUpdateImportWWW check = pirel.ContentRun.Of(pirel.Base.AppFramework.Current).Importers.WWW;
         // newer content found is fetched by the same check: it is over once updated or failed
         yield return ScriptedPlayer.Until("content checked", () => check.IsCompleted() || check.HasError(), ReplyBound);
         string state = check.IsCompleted() ? "updated" : "error " + check.GetLastError();

@@ -156,7 +156,7 @@ public sealed class AudioTests : AppFixture
         var go = new GameObject("LoadingAudio");
         AudioSource source = go.AddComponent<AudioSource>();
         source.playOnAwake = false;
-        go.AddComponent<LoadingAudioPlayer>().Use(source, new DeviceClock());
+        go.AddComponent<LoadingAudioPlayer>().Use(source, new DeviceClock(), pirel.Base.AppFramework.Current.Store);
         Step(2);
         Assert.Equal(musicOn, source.isPlaying);
     }

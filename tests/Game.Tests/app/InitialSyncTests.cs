@@ -59,7 +59,7 @@ public sealed class InitialSyncTests : AppFixture
     {
         StartWithResults(2);
         StepSeconds(1.1f);
-        pirel.HotUpdateImportInstance.GetWWW().OnError("no content server");
+        pirel.ContentRun.Of(pirel.Base.AppFramework.Current).Importers.WWW.OnError("no content server");
         AppEvents.Raise(this, new GameDataEventArgs.InitialSyncDataArg());
         StepSeconds(0.1f);
         Assert.Equal(["tables"], heard);

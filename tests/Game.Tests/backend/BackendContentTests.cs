@@ -37,7 +37,7 @@ public sealed class BackendContentTests : ResourcesFixture
         ServerContent.PublishVersionFiles(tree, server);
         ServerContent.PublishBundles(tree, server);
         BackendHosts.PointAt(server.BaseUrl);
-        HotUpdateImportWWW client = HotUpdateImportInstance.GetWWW();
+        HotUpdateImportWWW client = pirel.ContentRun.Of(pirel.Base.AppFramework.Current).Importers.WWW;
         client.TimeoutSeconds = 2;
         int ends = 0;
         client.OnProcessEnd.AddCallBack(this, _ => ends++);

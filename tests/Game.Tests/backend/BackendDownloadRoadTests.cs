@@ -40,11 +40,11 @@ public sealed class BackendDownloadRoadTests : MetaBackendFixture
         }
         // the start's check finds a newer version whose bundle the server cannot give yet
         ServerContent.PublishVersionFiles(tree, Backend.Server);
-        HotUpdateImportWWW client = HotUpdateImportInstance.GetWWW();
+        HotUpdateImportWWW client = pirel.ContentRun.Of(pirel.Base.AppFramework.Current).Importers.WWW;
         client.TimeoutRetryTimes = 0;
         client.CheckUpdate(ResourceCheck.ResourceFolderUrl(Bound<IServiceSettings>(), Bound<IBuildRecord>()), string.Empty, BackendHosts.IsGiven(Bound<IServiceSettings>()));
         WaitFor(() => client.HasError() || client.IsCompleted(), "the start's check");
-        Assert.True(LevelExitRoad.NeedsDownload(User, new ContentDownload()), client.GetStatusDescription() + client.GetLastError());
+        Assert.True(LevelExitRoad.NeedsDownload(User, Bound<IContentDownload>()), client.GetStatusDescription() + client.GetLastError());
 
         ServerContent.PublishBundles(tree, Backend.Server);
         Bound<ILevelExitScreens>().ToMap(Bound<ILevelList>(), User, 4, goOn: false);

@@ -40,7 +40,7 @@ public sealed class PendingWinTests : IDisposable
     {
         var store = new UserDataService { basePath = folder };
         var user = new User();
-        Injected.With(new InitUser(), user, store, Ledgers.On(user, store), new PendingWinFile(folder, store.FlushWrites)).Execute();
+        Injected.With(new InitUser(), user, store, Ledgers.On(user, store), new PendingWinFile(folder, store.FlushWrites), pirel.Base.AppFramework.Current.Store).Execute();
         store.FlushWrites();
         return user;
     }

@@ -13,7 +13,7 @@ public class UserPersistenceTests : DataFixture
     {
         var user = new User();
         UserDataService store = Store();
-        Injected.With(new InitUser(), user, store, Ledgers.On(user, store)).Execute();
+        Injected.With(new InitUser(), user, store, Ledgers.On(user, store), pirel.Base.AppFramework.Current.Store).Execute();
         return (user, store);
     }
 

@@ -65,7 +65,7 @@ public sealed class PurchaseLedgerTests : DataFixture
     {
         var shop = new ShopConfig();
         shop.Update(JSON.Deserialize("{\"content\":[{\"id\":1,\"shop_type\":0,\"cost_type\":2,\"googleid\":\"" + PRODUCT + "\",\"cost\":120}]}")!);
-        var iap = Injected.With(new IAPService(store, new SignedReceiptValidator(KEY), ledger, bus, new pirel.LocalizationTexts()), shop);
+        var iap = Injected.With(new IAPService(store, new SignedReceiptValidator(KEY), ledger, bus, new pirel.LocalizationTexts()), shop, new QuendaGames.Data.KitAnalytics());
         iap.InitProducts();
         iap.OnInitialized(new StoreController(store) { Products = [new Product { productId = PRODUCT }] });
         return iap;

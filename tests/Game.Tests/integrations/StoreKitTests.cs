@@ -36,7 +36,7 @@ public sealed class StoreKitTests : DataFixture
     {
         var shop = new ShopConfig();
         shop.Update(JSON.Deserialize("{\"content\":[" + rows + "]}")!);
-        var iap = Injected.With(new IAPService(store ?? new StubStore(), new SignedReceiptValidator("k"), Purchases(), bus, new pirel.LocalizationTexts()), shop);
+        var iap = Injected.With(new IAPService(store ?? new StubStore(), new SignedReceiptValidator("k"), Purchases(), bus, new pirel.LocalizationTexts()), shop, new QuendaGames.Data.KitAnalytics());
         iap.InitProducts();
         return iap;
     }

@@ -911,6 +911,8 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         public bool NewerContentWaiting() => waits;
 
         public void Start() => started++;
+
+        public bool Fetched() => false;
     }
 
     /// <summary>A player past level 2 who never finished a download, with or without newer content waiting on the server.</summary>

@@ -16,7 +16,7 @@ public sealed class HotUpdateClientTests : ResourcesFixture
 
     public HotUpdateClientTests()
     {
-        client = HotUpdateImportInstance.GetWWW();
+        client = pirel.ContentRun.Of(pirel.Base.AppFramework.Current).Importers.WWW;
         client.TimeoutSeconds = 1;
         client.TimeoutRetryTimes = 5;
     }

@@ -50,7 +50,7 @@ public sealed class HotUpdateLockTests : ResourcesFixture
         tree.AddRaw("assets/resources_hotupdate/resumed", Enumerable.Range(0, 20_000).Select(i => (byte)(i * 5)).ToArray());
         tree.Publish(server);
         string resumed = tree.ServerPath(tree.Bundles[2]);
-        HotUpdateImportWWW client = HotUpdateImportInstance.GetWWW();
+        HotUpdateImportWWW client = pirel.ContentRun.Of(pirel.Base.AppFramework.Current).Importers.WWW;
         client.TimeoutSeconds = 1;
         client.TimeoutRetryTimes = 2;
         client.DownloadSqueueCount = 3;

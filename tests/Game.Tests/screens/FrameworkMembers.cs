@@ -12,7 +12,7 @@ namespace Gemhive.Game.Tests.Screens;
 internal static class FrameworkMembers
 {
     private static readonly Type[] Services = [typeof(IUIManager), typeof(ILocalization), typeof(ILoom), typeof(IBlockInput), typeof(IEventBus),
-        typeof(IMapScreens), typeof(IMenuBook), typeof(ILoadingScreen), typeof(INoticeBoard), typeof(IOpeningMovie), typeof(Vaspo.Kelto.ILevelExitScreens)];
+        typeof(IMapScreens), typeof(IMenuBook), typeof(ILoadingScreen), typeof(INoticeBoard), typeof(IOpeningMovie), typeof(Vaspo.Kelto.ILevelExitScreens), typeof(QuendaGames.Data.IAnalytics)];
 
     public static T Fill<T>(T target, IInjectionBinder from)
         where T : class

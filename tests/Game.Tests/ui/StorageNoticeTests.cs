@@ -46,7 +46,7 @@ public sealed class StorageNoticeTests : UiFixture, IDisposable
         File.WriteAllText(Path.Combine(folder, "userData"), "not a save at all", new UTF8Encoding(false));
         var store = new UserDataService { basePath = folder };
         var user = new User();
-        Injected.With(new InitUser(), user, store, Ledgers.On(user, store)).Execute();
+        Injected.With(new InitUser(), user, store, Ledgers.On(user, store), pirel.Base.AppFramework.Current.Store).Execute();
         string kept = Path.GetFileName(Assert.Single(Directory.GetFiles(folder, "userData.unreadable-*")));
 
         StorageNotices.ShowPending(Container.GetInstance<IUIManager>(), store);

@@ -186,6 +186,19 @@ public sealed class ViewManagerTests : UiFixture
         Assert.Null(UIManager.GetUIState<OverlayProbe>());
     }
 
+    [Fact]
+    public void ClosingAViewLetsGoOfTheBundlesTiedToItInItsOwnRun()
+    {
+        const string key = "assets/resources_hotupdate/bundles/tied.assetbundle";
+        pirel.HotUpdateDataCache.AddDataCache(key, new pirel.HotUpdateDataCache.DataCache());
+        ProbeView view = UIManager.OpenUI<ProbeView>()!;
+        view.AutoUnload(ScreensRun.Of(pirel.Base.AppFramework.Current).ViewManager, "bundles/tied");
+        Assert.True(pirel.HotUpdateDataCache.IsLoadedCache(key));
+
+        UIManager.CloseUI<ProbeView>();
+        Assert.False(pirel.HotUpdateDataCache.IsLoadedCache(key));
+    }
+
     private sealed class UnregisteredView : GameBehaviour
     {
     }

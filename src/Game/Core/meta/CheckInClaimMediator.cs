@@ -21,6 +21,7 @@ public class CheckInClaimMediator : IMediator_UGUI
     [Inject] private ISettings settings = null!;
     [Inject] private Quenda.Services.IQuendaService backend = null!;
     [Inject] private IEventBus eventBus = null!;
+    [Inject] private QuendaGames.Data.IAnalytics analytics = null!;
 
     private ClaimLedger? claims;
     private RewardGrant? grants;
@@ -29,7 +30,7 @@ public class CheckInClaimMediator : IMediator_UGUI
     private ClaimLedger Claims => claims ??= new ClaimLedger(user, ledger);
 
     // granted here, inside the claim's write, whether or not a screen listens
-    private RewardGrant Grants => grants ??= new RewardGrant(ledger, user, settings, eventBus, backend);
+    private RewardGrant Grants => grants ??= new RewardGrant(ledger, user, settings, eventBus, backend, analytics);
 
     public void OnRegister() => eventBus.AddEvent<CheckInAcceptedArg>(this, OnCheckIn);
 

@@ -9,7 +9,7 @@ namespace Vaspo.Kelto;
 /// check, the ledger's change of the record, then what the counters, the achievements and the economy log hear of
 /// it. The screens only ask for it and show what came.
 /// </summary>
-public sealed class RewardGrant(ILedger ledger, IUser user, ISettings settings, IEventBus eventBus, IQuendaService? backend)
+public sealed class RewardGrant(ILedger ledger, IUser user, ISettings settings, IEventBus eventBus, IQuendaService? backend, QuendaGames.Data.IAnalytics analytics)
 {
     public const string ECONOMY_TAG = "MailR";
     public const int ACHIEVEMENT_COIN = 1;
@@ -78,11 +78,14 @@ public sealed class RewardGrant(ILedger ledger, IUser user, ISettings settings, 
     }
 
     /// <summary>Rubies granted for free, told to the analytics; a failure there never stops the grant.</summary>
-    public static void Token(long quantity, string itemName, long itemAmount = 0, bool isFree = true)
+    private void Token(long quantity, string itemName) => Token(analytics, quantity, itemName);
+
+    /// <summary>Rubies granted, told to <paramref name="analytics"/>; a failure there never stops the grant.</summary>
+    public static void Token(QuendaGames.Data.IAnalytics analytics, long quantity, string itemName, long itemAmount = 0, bool isFree = true)
     {
         try
         {
-            QuendaGames.Data.QuendaData.Token(quantity, true, itemName, itemAmount, isFree);
+            analytics.Token(quantity, true, itemName, itemAmount, isFree);
         }
         catch (Exception e)
         {

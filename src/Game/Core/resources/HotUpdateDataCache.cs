@@ -141,8 +141,11 @@ public class HotUpdateDataCache
 
     public static bool ExistsAssetbundle(string pathAssetBundle) => FileHelper.ExistsFile(BundleFile(pathAssetBundle));
 
+    /// <summary>Closes and forgets one of the running application's cached bundles.</summary>
+    public static bool UnloadAssetBundle(string pathAssetBundle, bool unloadAllLoadedObjects) => Instance.CloseBundle(pathAssetBundle, unloadAllLoadedObjects);
+
     /// <summary>Closes and forgets one cached bundle; with the flag its loaded objects are destroyed too.</summary>
-    public static bool UnloadAssetBundle(string pathAssetBundle, bool unloadAllLoadedObjects)
+    public bool CloseBundle(string pathAssetBundle, bool unloadAllLoadedObjects)
     {
         string path = pathAssetBundle ?? string.Empty;
         if (!path.Contains(ResourcesEx.DEFAULT_PREFIX_PATH_LOWER, StringComparison.Ordinal))
@@ -150,7 +153,7 @@ public class HotUpdateDataCache
             path = FileHelper.ContactPath(ResourcesEx.DEFAULT_PREFIX_PATH_LOWER, path.ToLowerInvariant());
         }
         string key = Key(path);
-        Dictionary<string, DataCache> map = Map;
+        Dictionary<string, DataCache> map = _mapDataCache;
         if (!map.TryGetValue(key, out DataCache? entry))
         {
             pirel.Log.Error("HotUpdateDataCache UnloadAssetBundle error: not find assetbundle by path=" + key);

@@ -33,6 +33,7 @@ public class GamePauseView_UGUI : GameBehaviour
     [Inject] private ILedger? ledger { get; set; }
     [Inject] private IAudioService audioService { get; set; } = null!;
     [Inject] private ISerialLevelConfig serialLevels { get; set; } = null!;
+    [Inject] private pirel.Base.ISettingsFile settingsFile = null!;
 
     public const string SERIAL_QUIT_KEY = "serial_quit_hint";
 
@@ -137,7 +138,7 @@ public class GamePauseView_UGUI : GameBehaviour
         if (music)
         {
             ledger.SetMusic(!user.isBgmOn);
-            pirel.Base.DataSave.Write(AppConstants.MUSIC_SWITCH_KEY, user.isBgmOn);
+            settingsFile.Write(AppConstants.MUSIC_SWITCH_KEY, user.isBgmOn);
         }
         else
         {

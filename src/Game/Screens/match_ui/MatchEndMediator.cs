@@ -15,6 +15,8 @@ public class MatchEndMediator : IMediator_UGUI
     [Inject]
     private IUIManager uiManager = null!;
     [Inject]
+    private QuendaGames.Data.IAnalytics analytics = null!;
+    [Inject]
     private IEventBus eventBus = null!;
 
     /// <summary>The achievement kind counting levels taken on.</summary>
@@ -94,7 +96,7 @@ public class MatchEndMediator : IMediator_UGUI
         data["victoryDegree"] = info.victoryDegree;
         try
         {
-            QuendaGames.Data.QuendaData.MissionProcess("QuitLevelMissionProcess", data);
+            analytics.MissionProcess("QuitLevelMissionProcess", data);
         }
         catch (Exception e)
         {

@@ -15,16 +15,20 @@ public class LoadingAudioPlayer : GameBehaviour
     // the game clock that picks the day or night theme, handed in by whoever makes the player
     private IDeviceClock? clock;
 
-    /// <summary>Plays the theme on the source, by day or night on the given clock.</summary>
-    public void Use(AudioSource source, IDeviceClock gameClock)
+    // the settings file whose music switch it follows before the player record is loaded
+    private pirel.Base.ISettingsFile? settingsFile;
+
+    /// <summary>Plays the theme on the source, by day or night on the given clock, when the settings file's switch allows it.</summary>
+    public void Use(AudioSource source, IDeviceClock gameClock, pirel.Base.ISettingsFile store)
     {
         audioSource = source;
         clock = gameClock;
+        settingsFile = store;
     }
 
     protected override void Start()
     {
-        if (pirel.Base.DataSave.ReadBool(AppConstants.MUSIC_SWITCH_KEY, true))
+        if (settingsFile?.ReadBool(AppConstants.MUSIC_SWITCH_KEY, true) == true)
         {
             StartCoroutine(PlayLoop());
         }

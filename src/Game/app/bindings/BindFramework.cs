@@ -35,6 +35,9 @@ public static class BindFramework
         binder.Bind<ILoom>().ToValue(MainThreadQueue.Of(framework)).CrossContext();
         binder.Bind<IBlockInput>().ToValue(ScreensRun.Of(framework).InputGate).CrossContext();
         binder.Bind<IEventBus>().ToValue(framework.Events).CrossContext();
+        binder.Bind<QuendaGames.Data.IAnalytics>().ToValue(new QuendaGames.Data.KitAnalytics()).CrossContext();
+        binder.Bind<ISettingsFile>().ToValue(framework.Store).CrossContext();
+        binder.Bind<HotUpdateImportWWW>().ToValue(ContentRun.Of(framework).Importers.WWW).CrossContext();
         binder.Bind<ResourceReload>().ToValue(ContentRun.Of(framework).Reload).CrossContext();
         binder.Bind<TutorialOverlay>().ToValue(ScreensRun.Of(framework).Tutorial).CrossContext();
         binder.Bind<IActionRunner>().ToValue(new ActionRunner(framework.Actions)).CrossContext();

@@ -8,18 +8,21 @@ namespace Vaspo.Kelto;
 /// </summary>
 public sealed class TrackedMatchAnalytics : IMatchAnalytics
 {
+    [Gemhive.Platform.Inject.Inject]
+    private QuendaGames.Data.IAnalytics analytics = null!;
+
     private int missionFailed;
     private int setLevelFailed;
 
     public void Mission(int levelNum, string process, string reason)
     {
-        if (!QuendaGames.Data.QuendaData.IsStarted)
+        if (!analytics.IsStarted)
         {
             return;
         }
         try
         {
-            QuendaGames.Data.QuendaData.Mission(levelNum.ToString(CultureInfo.InvariantCulture), process, reason);
+            analytics.Mission(levelNum.ToString(CultureInfo.InvariantCulture), process, reason);
         }
         catch (Exception)
         {
@@ -32,13 +35,13 @@ public sealed class TrackedMatchAnalytics : IMatchAnalytics
 
     public void SetLevel(int level)
     {
-        if (!QuendaGames.Data.QuendaData.IsStarted)
+        if (!analytics.IsStarted)
         {
             return;
         }
         try
         {
-            QuendaGames.Data.QuendaData.SetLevel(level);
+            analytics.SetLevel(level);
         }
         catch (Exception e)
         {

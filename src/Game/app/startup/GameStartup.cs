@@ -197,7 +197,7 @@ public static class GameStartup
         AudioSource source = music.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.volume = 0.6f;
-        music.AddComponent<LoadingAudioPlayer>().Use(source, new DeviceClock());
+        music.AddComponent<LoadingAudioPlayer>().Use(source, new DeviceClock(), framework.Store);
     }
 
     /// <summary>A quiet "skip" in the lower corner while the title plays.</summary>

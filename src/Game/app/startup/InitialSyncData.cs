@@ -46,6 +46,8 @@ public class InitialSyncData : Command
     private IEventBus eventBus = null!;
     [Inject]
     private Vaspo.Utils.HelpDeskKit helpDesk = null!;
+    [Inject]
+    private HotUpdateImportWWW contentCheck = null!;
 
     public override void Execute()
     {
@@ -81,7 +83,7 @@ public class InitialSyncData : Command
 
     private void StartResourceCheck()
     {
-        HotUpdateImportWWW www = HotUpdateImportInstance.GetWWW();
+        HotUpdateImportWWW www = contentCheck;
         eventBus.AddEvent<InitialSyncDataArg>(this, CallBackDownloadCompleted, true);
         www.CheckUpdate(ResourceCheck.ResourceFolderUrl(serviceSettings, build), string.Empty, Quenda.Services.BackendHosts.IsGiven(serviceSettings));
         GlobalGameFunction.InitZendeskService(helpDesk, build.Record);
@@ -89,7 +91,7 @@ public class InitialSyncData : Command
 
     public void CallBackDownloadCompleted(object? sender, BaseEventArg arg)
     {
-        HotUpdateImportWWW www = HotUpdateImportInstance.GetWWW();
+        HotUpdateImportWWW www = contentCheck;
         if (www.IsCompleted())
         {
             PlayerPrefs.SetInt(ResourceCheck.RESOURCE_READ_KEY, 1);

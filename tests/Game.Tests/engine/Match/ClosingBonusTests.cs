@@ -230,7 +230,7 @@ public class ClosingBonusTests
             {
                 var store = new UserDataService { basePath = folder };
                 var next = new User();
-                Injected.With(new InitUser(), next, store, Ledgers.On(next, store), new PendingWinFile(folder, store.FlushWrites)).Execute();
+                Injected.With(new InitUser(), next, store, Ledgers.On(next, store), new PendingWinFile(folder, store.FlushWrites), pirel.Base.AppFramework.Current.Store).Execute();
                 store.FlushWrites();
                 Assert.Equal((coins, 4, user.winGrant, true), (next.coin, next.energy, next.winGrant, next.GetLevelData(1).score > 0));
             }

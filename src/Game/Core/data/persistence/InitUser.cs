@@ -30,6 +30,9 @@ public class InitUser : Command
     [Inject]
     private ISettings? settings { get; set; }
 
+    [Inject]
+    private pirel.Base.ISettingsFile settingsFile = null!;
+
     public override void Execute()
     {
         InjectUserContext();
@@ -68,7 +71,7 @@ public class InitUser : Command
         pendingWin?.TakeInto(user, ledger);
         ledger.SettleLoadedRecord(node == null || unreadable);
         // The loading music reads the framework's switch before the record is loaded; it follows the record.
-        pirel.Base.DataSave.Write(AppConstants.MUSIC_SWITCH_KEY, user.isBgmOn);
+        settingsFile.Write(AppConstants.MUSIC_SWITCH_KEY, user.isBgmOn);
         // The backend client merges server copies into this user through the ledger.
         backend?.InitUserDataContext(user, ledger);
     }

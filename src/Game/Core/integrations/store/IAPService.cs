@@ -45,6 +45,7 @@ public class IAPService : IStoreListener
 
     [Inject] private IshopConfig shopConfig { get; set; } = null!;
     [Inject] private IAttributionKit attribution { get; set; } = null!;
+    [Inject] private QuendaGames.Data.IAnalytics analytics = null!;
     /// <summary>The backend, when one is bound; purchases are logged to it.</summary>
     public IQuendaService? quendaService { get; set; }
 
@@ -277,7 +278,7 @@ public class IAPService : IStoreListener
             ["af_currency"] = CURRENCY,
             ["af_quantity"] = "1",
         });
-        QuendaGames.Data.QuendaData.Charge(transactionId, productId, float.Parse(price, CultureInfo.InvariantCulture), CURRENCY, "google");
+        analytics.Charge(transactionId, productId, float.Parse(price, CultureInfo.InvariantCulture), CURRENCY, "google");
     }
 
     /// <summary>Confirms one purchase to the store.</summary>

@@ -42,6 +42,7 @@ public class MailMediator_UGUI : IMediator_UGUI
     [Inject] private IEventBus eventBus = null!;
     [Inject] private ILocalization localization = null!;
     [Inject] private ILoom loom = null!;
+    [Inject] private QuendaGames.Data.IAnalytics analytics = null!;
 
     private ClaimLedger? claims;
 
@@ -51,7 +52,7 @@ public class MailMediator_UGUI : IMediator_UGUI
     private RewardGrant? grants;
 
     // the goods are granted here, inside the claim's write, whether or not a screen listens
-    private RewardGrant Grants => grants ??= new RewardGrant(ledger, user, settings, eventBus, backend);
+    private RewardGrant Grants => grants ??= new RewardGrant(ledger, user, settings, eventBus, backend, analytics);
 
     /// <summary>The receive-all run, read by tests and the screen.</summary>
     public bool isReceivingAll => _isOneKeyRecieveAllReward;

@@ -1,14 +1,16 @@
-using pirel.Base;
-
 namespace pirel;
 
-/// <summary>Holder of the two shared importers, kept by the service locator for the whole run.</summary>
+/// <summary>The run's two importers: the content check and download, and the local copy it falls back on.</summary>
 public class HotUpdateImportInstance
 {
-    private readonly HotUpdateImportWWW _updateWWW = new();
-    private readonly HotUpdateImportMemory _updateMemory = new();
+    public HotUpdateImportInstance()
+    {
+        WWW = new HotUpdateImportWWW(Memory);
+    }
 
-    public static HotUpdateImportWWW GetWWW() => ContentRun.Of(pirel.Base.AppFramework.Current).Importers._updateWWW;
+    /// <summary>The content check and download; the run's container hands it out.</summary>
+    public HotUpdateImportWWW WWW { get; }
 
-    public static HotUpdateImportMemory GetMemory() => ContentRun.Of(pirel.Base.AppFramework.Current).Importers._updateMemory;
+    /// <summary>The local copy's importer, which tells whether the stored content lets the game start offline.</summary>
+    public HotUpdateImportMemory Memory { get; } = new();
 }

@@ -92,7 +92,7 @@ public partial class HotUpdateImportWWW
         {
             _updateStatus.SetStatus(HotUpdateDownloadStatus.Status.ErrorNotFoundResource);
         }
-        else if (HotUpdateImportInstance.GetMemory().CheckUpdateLocalOnly(packageVersion))
+        else if (_stored.CheckUpdateLocalOnly(packageVersion))
         {
             _updateStatus.SetStatus(HotUpdateDownloadStatus.Status.ErrorNeedUpdateResourceWithNetWork);
         }

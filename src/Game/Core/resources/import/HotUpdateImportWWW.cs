@@ -35,9 +35,12 @@ public partial class HotUpdateImportWWW : HotUpdateImport
     private volatile bool _serverGiven;
     private readonly HotUpdateDownloadStatus _updateStatus = new();
 
-    public HotUpdateImportWWW()
+    private readonly HotUpdateImportMemory _stored;
+
+    public HotUpdateImportWWW(HotUpdateImportMemory stored)
     {
         _createMode = HotUpdateDefine.ResourceCreateMode.WWW;
+        _stored = stored;
     }
 
     public float GetDownloadResourceProgress() => Volatile.Read(ref _fCurrentProgress);
@@ -335,5 +338,5 @@ public partial class HotUpdateImportWWW : HotUpdateImport
     }
 
     /// <summary>A fresh downloader of one file with this importer's time-outs.</summary>
-    private HotUpdateImportWWW NewTemporary() => new() { TimeoutSeconds = TimeoutSeconds, TimeoutRetryTimes = TimeoutRetryTimes };
+    private HotUpdateImportWWW NewTemporary() => new(_stored) { TimeoutSeconds = TimeoutSeconds, TimeoutRetryTimes = TimeoutRetryTimes };
 }

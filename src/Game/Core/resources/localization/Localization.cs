@@ -15,11 +15,11 @@ public static class Localization
     public static readonly SystemLanguage[] DEFAULT_LANGUAGES = { SystemLanguage.English, SystemLanguage.Japanese, SystemLanguage.Chinese };
 
     /// <summary>The saved language when it is supported, else the device language when supported, else English. Loads nothing.</summary>
-    public static void AutoSetCurrentLanuageWithLocalSave() => AutoSetCurrentLanuageWithLocalSave(pirel.Base.AppFramework.Current.TextTable);
+    public static void AutoSetCurrentLanuageWithLocalSave() => AutoSetCurrentLanuageWithLocalSave(pirel.Base.AppFramework.Current.TextTable, pirel.Base.AppFramework.Current.Store);
 
-    internal static void AutoSetCurrentLanuageWithLocalSave(pirel.Base.Localization table)
+    internal static void AutoSetCurrentLanuageWithLocalSave(pirel.Base.Localization table, pirel.Base.ISettingsFile store)
     {
-        string saved = pirel.Base.DataSave.ReadString(LOCALIZATION_LANGUAGE_KEY, string.Empty);
+        string saved = store.ReadString(LOCALIZATION_LANGUAGE_KEY, string.Empty);
         if (saved.Length > 0 && !IsSupported(saved))
         {
             Log.Error("Localizaiton AutoSetCurrentLanuageWithLocalSave error: saved language is not supported, languageString=" + saved);
@@ -58,12 +58,12 @@ public static class Localization
     private static bool IsSupported(string name) =>
         DEFAULT_LANGUAGES.Any(l => string.Equals(l.ToString(), name, StringComparison.Ordinal));
 
-    public static void SetCurrentLanguage(SystemLanguage language) => SetCurrentLanguage(pirel.Base.AppFramework.Current.TextTable, language);
+    public static void SetCurrentLanguage(SystemLanguage language) => SetCurrentLanguage(pirel.Base.AppFramework.Current.TextTable, pirel.Base.AppFramework.Current.Store, language);
 
-    internal static void SetCurrentLanguage(pirel.Base.Localization table, SystemLanguage language)
+    internal static void SetCurrentLanguage(pirel.Base.Localization table, pirel.Base.ISettingsFile store, SystemLanguage language)
     {
         Apply(table, language.ToString());
-        pirel.Base.DataSave.Write(LOCALIZATION_LANGUAGE_KEY, language.ToString());
+        store.Write(LOCALIZATION_LANGUAGE_KEY, language.ToString());
     }
 
     /// <summary>The current language; English (with a log line) when the name is empty or not a language.</summary>

@@ -11,19 +11,23 @@ public sealed class LocalizationTexts : ILocalization
 {
     /// <summary>Texts of their own, kept by nobody else.</summary>
     public LocalizationTexts()
-        : this(new pirel.Base.Localization())
+        : this(new pirel.Base.Localization(), new DataSave())
     {
     }
 
-    public LocalizationTexts(pirel.Base.Localization table)
+    /// <summary>Texts over <paramref name="table"/>, whose chosen language is kept in <paramref name="store"/>.</summary>
+    public LocalizationTexts(pirel.Base.Localization table, ISettingsFile store)
     {
         Table = table;
+        this.store = store;
     }
+
+    private readonly ISettingsFile store;
 
     internal pirel.Base.Localization Table { get; }
 
-    /// <summary>The texts of the framework's run; any number of these share its one table.</summary>
-    public static LocalizationTexts Of(AppFramework framework) => new(framework.TextTable);
+    /// <summary>The texts of the framework's run; any number of these share its one table and settings file.</summary>
+    public static LocalizationTexts Of(AppFramework framework) => new(framework.TextTable, framework.Store);
 
     public string GetText(string? key, string defaultText = "") => Table.Text(key, defaultText, null);
 
@@ -35,9 +39,9 @@ public sealed class LocalizationTexts : ILocalization
 
     public string GetCurrentLanguageString() => Table.Language;
 
-    public void ChooseSavedLanguage() => Localization.AutoSetCurrentLanuageWithLocalSave(Table);
+    public void ChooseSavedLanguage() => Localization.AutoSetCurrentLanuageWithLocalSave(Table, store);
 
-    public void SetCurrentLanguage(SystemLanguage language) => Localization.SetCurrentLanguage(Table, language);
+    public void SetCurrentLanguage(SystemLanguage language) => Localization.SetCurrentLanguage(Table, store, language);
 
     public bool TryGetStoredText(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text) => Table.TryGetStored(key, out text);
 

@@ -24,6 +24,9 @@ public class LoadingView_UGUI : GameBehaviour
     [Inject]
     private IServiceSettings serviceSettings = null!;
 
+    [Inject]
+    private pirel.HotUpdateImportWWW contentCheck = null!;
+
     public const float CLOSE_DELAY = 0.3f;
     public const float MAX_DOWNLOAD_FILL = 0.98f;
 
@@ -54,7 +57,7 @@ public class LoadingView_UGUI : GameBehaviour
 
     private void Refresh()
     {
-        pirel.HotUpdateImportWWW www = pirel.HotUpdateImportInstance.GetWWW();
+        pirel.HotUpdateImportWWW www = contentCheck;
         if (!_hooked)
         {
             _hooked = true;
@@ -74,7 +77,7 @@ public class LoadingView_UGUI : GameBehaviour
     {
         // both lists are emptied, as the client is done with whoever listened while this view was up
         _hooked = false;
-        pirel.HotUpdateImportInstance.GetWWW().ResetAllCallBack();
+        contentCheck.ResetAllCallBack();
     }
 
     public static string FormatProgress(float progress)
@@ -114,7 +117,7 @@ public class LoadingView_UGUI : GameBehaviour
             float target = _home ? 1f : WAITING_MAX;
             progress.SetProgress(Math.Min(target, progress.GetProgress() + CREEP * (_home ? 4f : 1f) * Time.deltaTime * (target - progress.GetProgress() + 0.1f)));
         }
-        pirel.HotUpdateImportWWW www = pirel.HotUpdateImportInstance.GetWWW();
+        pirel.HotUpdateImportWWW www = contentCheck;
         if (!_downloadReported && (www.IsCompleted() || www.HasError()))
         {
             _downloadReported = true;

@@ -14,6 +14,9 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
     private IUIManager uiManager = null!;
 
     [Inject]
+    private QuendaGames.Data.IAnalytics analytics = null!;
+
+    [Inject]
     private IMapScreens mapScreens = null!;
 
     [Inject]
@@ -194,7 +197,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         string eventId = item.shop_type.ToString() + item.id;
         if (item.cost_type == CostType.RMB)
         {
-            RewardGrant.Token(item.camount, AnalyticsName(item.id), item.cost, false);
+            RewardGrant.Token(analytics, item.camount, AnalyticsName(item.id), item.cost, false);
         }
         else if (!(item.reward_type == RewardConfig.RewardType.Coin && item.cost_type == CostType.Gem))
         {

@@ -16,6 +16,8 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
 
     [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
+    [Inject] private QuendaGames.Data.IAnalytics analytics = null!;
+
     [Inject] private ILedger? ledger { get; set; }
 
     [Inject] private ISettings? settings { get; set; }
@@ -32,7 +34,7 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
 
     // the grant over the members as they are now (a test sets them after the mediator is made)
     private RewardGrant? Grants =>
-        ledger != null && user != null && settings != null ? new RewardGrant(ledger, user, settings, eventBus, quendaService) : null;
+        ledger != null && user != null && settings != null ? new RewardGrant(ledger, user, settings, eventBus, quendaService, analytics) : null;
 
     /// <summary>A reward row; an energy row is refused while the hearts are full or unlimited, and fills them up to the maximum at most.</summary>
     public void OnRewardHandle(object? sender, BaseEventArg arg)

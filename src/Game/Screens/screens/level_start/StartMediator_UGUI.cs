@@ -16,6 +16,9 @@ public class StartMediator_UGUI : IMediator_UGUI
     private IUIManager uiManager = null!;
 
     [Inject]
+    private QuendaGames.Data.IAnalytics analytics = null!;
+
+    [Inject]
     private IMapScreens mapScreens = null!;
 
     [Inject]
@@ -213,7 +216,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         quendaService?.SendLogInfo("level_enter", new List<object> { start.currentLevelIndex });
         try
         {
-            QuendaGames.Data.QuendaData.Mission(start.currentLevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), "begin", string.Empty);
+            analytics.Mission(start.currentLevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), "begin", string.Empty);
         }
         catch (Exception)
         {
@@ -231,7 +234,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         if (item.costtype == CostType.Gem)
         {
             ledger.GrantRubies(item.price, false, PROP_EVENT + item.id);
-            RewardGrant.Token(item.price, PROP_EVENT + item.id);
+            RewardGrant.Token(analytics, item.price, PROP_EVENT + item.id);
         }
         else if (item.costtype == CostType.Coin)
         {

@@ -7,4 +7,7 @@ public interface IContentDownload
     bool NewerContentWaiting();
 
     void Start();
+
+    /// <summary>Once a fetch ended: whether it brought the content; a failure other than an unreachable server is logged.</summary>
+    bool Fetched();
 }

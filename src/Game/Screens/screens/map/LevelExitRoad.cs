@@ -163,12 +163,7 @@ public sealed class LevelExitRoad(IUIManager uiManager, ILoom loom, IEventBus ev
 
     private void OnDownloadEnded(object? sender, BaseEventArg arg)
     {
-        pirel.HotUpdateImportWWW www = pirel.HotUpdateImportInstance.GetWWW();
-        if (!www.IsCompleted() && !www.FailedOffline())
-        {
-            pirel.Log.Error("check update version error: msg=" + www.GetLastError());
-        }
-        DownloadEnded(www.IsCompleted());
+        DownloadEnded(content.Fetched());
     }
 
     /// <summary>

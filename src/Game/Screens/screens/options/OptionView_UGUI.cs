@@ -42,6 +42,7 @@ public class OptionView_UGUI : GameBehaviour
 
     /// <summary>The social-network service the application started.</summary>
     [Inject] private IFacebookService? facebook { get; set; }
+    [Inject] private pirel.Base.ISettingsFile settingsFile = null!;
 
     public const string HEAD_ICON_PATH = PopupMessageView_UGUI.HEAD_ICON_PATH;
     public const string CANNOT_LOGOUT_KEY = "cannot_logout";
@@ -248,7 +249,7 @@ public class OptionView_UGUI : GameBehaviour
         MusicBtn_OFF.SetActive(!on);
         ledger.SetMusic(on);
         // The loading music reads the framework's switch before the player record is loaded.
-        pirel.Base.DataSave.Write(AppConstants.MUSIC_SWITCH_KEY, on);
+        settingsFile.Write(AppConstants.MUSIC_SWITCH_KEY, on);
         IAudioService? audio = audioService;
         if (on)
         {

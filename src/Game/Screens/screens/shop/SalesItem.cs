@@ -16,6 +16,9 @@ public class SalesItem : GameBehaviour
     private IAudioService audio = null!;
 
     [Inject]
+    private QuendaGames.Data.IAnalytics analytics = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -205,7 +208,7 @@ public class SalesItem : GameBehaviour
         RefreshItem(_itemInfo);
         try
         {
-            QuendaGames.Data.QuendaData.Event(ANALYTICS_EVENT, new Dictionary<string, object>
+            analytics.Event(ANALYTICS_EVENT, new Dictionary<string, object>
             {
                 ["item_id"] = _itemInfo.id,
                 ["shop_type"] = _itemInfo.shop_type.ToString(),

@@ -8,6 +8,7 @@ public sealed class ScreensRun : IRunPart
     private InputGate? inputGate;
     private UIStateChangeSave? stateChanges;
     private EventBus? events;
+    private AppFramework? framework;
 
     // each made on first use, as the view manager sets the view roots up when made
     public UIManager ViewManager => viewManager ??= new UIManager(this);
@@ -22,6 +23,9 @@ public sealed class ScreensRun : IRunPart
 
     public UIStateChangeSave StateChanges => stateChanges ??= new UIStateChangeSave();
 
+    /// <summary>The run's downloaded bundles (its content part's), which a closing view lets go of.</summary>
+    public pirel.HotUpdateDataCache Downloaded => pirel.ContentRun.Of(framework!).Downloaded;
+
     /// <summary>The tutorial overlay's state (the overlay is one per run).</summary>
     public TutorialOverlay Tutorial { get; } = new();
 
@@ -30,6 +34,7 @@ public sealed class ScreensRun : IRunPart
     {
         ScreensRun run = RunParts.Of<ScreensRun>(ref framework.Screens);
         run.events ??= framework.Events;
+        run.framework ??= framework;
         return run;
     }
 }

@@ -6,7 +6,4 @@ public static class UIExtensionClass
     /// <summary>Unloads the bundle when the target's view closes; the path is returned either way.</summary>
     public static string AutoUnload(this Component target, IUIManager uiManager, string pathAssetBundle, bool unloadAllLoadedObjects = true) =>
         uiManager.SetAutoUnloadAssetBundle(target, pathAssetBundle, unloadAllLoadedObjects);
-
-    public static bool UnloadAssetBundle(this Component target, string pathAssetBundle, bool unloadAllLoadedObjects = true) =>
-        pirel.HotUpdateDataCache.UnloadAssetBundle(pathAssetBundle, unloadAllLoadedObjects);
 }

@@ -116,11 +116,11 @@ public partial class UIRootComponent
         CheckAutoAssetBundlesRemove(state);
     }
 
-    private static void CheckAutoAssetBundlesRemove(UIState state)
+    private void CheckAutoAssetBundlesRemove(UIState state)
     {
         foreach ((string path, AutoUnloadAssetBundleInfo info) in state._autoUnloadAssetBundlesInfo)
         {
-            pirel.HotUpdateDataCache.UnloadAssetBundle(path, info.unloadAllLoadedObjects);
+            _manager.Run.Downloaded.CloseBundle(path, info.unloadAllLoadedObjects);
         }
         state._autoUnloadAssetBundlesInfo.Clear();
     }

@@ -7,7 +7,7 @@ namespace pirel.Base;
 /// The framework's small key-value settings file: one "[key][value]" line per entry in the persistent
 /// data folder, rewritten whole whenever an entry changes.
 /// </summary>
-public partial class DataSave
+public partial class DataSave : ISettingsFile
 {
     public delegate object? CALLFUNC_READ_USERTYPE(string[] values);
 
@@ -31,29 +31,38 @@ public partial class DataSave
 
     private static DataSave Instance => AppFramework.Current.Store;
 
-    public static string ReadString(string key, string defaultValue)
-    {
-        DataSave store = Instance;
-        store.CheckInit();
-        return store._mapDatas.TryGetValue(key, out string? value) ? value : defaultValue;
-    }
+    public static string ReadString(string key, string defaultValue) => Instance.Read(key, defaultValue);
 
-    public static bool ReadBool(string key, bool defaultValue) => ReadParsed(key, defaultValue, bool.TryParse);
+    public static bool ReadBool(string key, bool defaultValue) => Instance.ReadParsed(key, defaultValue, bool.TryParse);
 
     public static int ReadInt(string key, int defaultValue) =>
-        ReadParsed(key, defaultValue, (string t, out int v) => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out v));
+        Instance.ReadParsed(key, defaultValue, (string t, out int v) => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out v));
 
     public static long ReadLong(string key, long defaultValue) =>
-        ReadParsed(key, defaultValue, (string t, out long v) => long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out v));
+        Instance.ReadParsed(key, defaultValue, (string t, out long v) => long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out v));
 
-    public static char ReadChar(string key, char defaultValue) => ReadParsed(key, defaultValue, char.TryParse);
+    public static char ReadChar(string key, char defaultValue) => Instance.ReadParsed(key, defaultValue, char.TryParse);
+
+    string ISettingsFile.ReadString(string key, string defaultValue) => Read(key, defaultValue);
+
+    bool ISettingsFile.ReadBool(string key, bool defaultValue) => ReadParsed(key, defaultValue, bool.TryParse);
+
+    void ISettingsFile.Write(string key, bool value) => Put(key, value.ToString(CultureInfo.InvariantCulture), false);
+
+    void ISettingsFile.Write(string key, string value) => Put(key, value, true);
+
+    private string Read(string key, string defaultValue)
+    {
+        CheckInit();
+        return _mapDatas.TryGetValue(key, out string? value) ? value : defaultValue;
+    }
 
     private delegate bool TryParse<T>(string text, out T value);
 
     /// <summary>A stored text that does not parse is reported and gives the default; the file keeps it.</summary>
-    private static T ReadParsed<T>(string key, T defaultValue, TryParse<T> parse)
+    private T ReadParsed<T>(string key, T defaultValue, TryParse<T> parse)
     {
-        string text = ReadString(key, Convert.ToString(defaultValue, CultureInfo.InvariantCulture) ?? string.Empty);
+        string text = Read(key, Convert.ToString(defaultValue, CultureInfo.InvariantCulture) ?? string.Empty);
         if (parse(text, out T value))
         {
             return value;
@@ -116,7 +125,9 @@ public partial class DataSave
         return text.ToString();
     }
 
-    public static void WriteString(string key, string value, bool checkValueValid)
+    public static void WriteString(string key, string value, bool checkValueValid) => Instance.Put(key, value, checkValueValid);
+
+    private void Put(string key, string value, bool checkValueValid)
     {
         if (checkValueValid && (value.Contains(SPLIT_FLAG, StringComparison.Ordinal) || value.Contains(ENCODE_FLAG, StringComparison.Ordinal)))
         {
@@ -128,7 +139,7 @@ public partial class DataSave
             Log.Error("DataSave Write string error: brackets and line breaks are not allowed, key=" + key);
             return;
         }
-        Instance.CheckMapDataModify(key, value);
+        CheckMapDataModify(key, value);
     }
 
     private static bool IsStorable(string text) => text.IndexOfAny(new[] { '[', ']', '\n', '\r' }) < 0;
