@@ -81,7 +81,10 @@ public sealed class WinStreakTests : UiFixture
             Container.GetInstance<IActivityConfig>(),
             Container.GetInstance<ISerialVictoryRewardConfigList>(),
             Container.GetInstance<IUIState>(),
-            Container.GetInstance<StartItemChoice>()), Container);
+            Container.GetInstance<StartItemChoice>(),
+            Container.GetInstance<IMatchStats>(),
+            Container.GetInstance<IItemConfig>(),
+            Container.GetInstance<Quenda.Services.IQuendaService>()), Container);
         start.OnRegister();
         try
         {

@@ -33,7 +33,7 @@ public sealed class PurchaseAndMapJumpTests : UiFixture
         user.context = Container.Inject(new UserGameContext());
         ViewTemplates.Register();
         // the mediators the application would register, with what the container gives them
-        buy = FrameworkMembers.Fill(Injected.With(new BuyUsePropMediator_UGUI(), user, items, Container.GetInstance<ILedger>()), Container);
+        buy = FrameworkMembers.Fill(Injected.With(new BuyUsePropMediator_UGUI(), user, items, Container.GetInstance<ILedger>(), Container.GetInstance<Quenda.Services.IQuendaService>()), Container);
         rewards = FrameworkMembers.Fill(Injected.With(new RewardHandleMediator_UGUI(), user, Container.GetInstance<ISettings>(), Container.GetInstance<ILedger>()), Container);
         buy.OnRegister();
         rewards.OnRegister();

@@ -85,7 +85,7 @@ public sealed class ManagedViewTests : UiFixture
         holder.viewId = "Screens/Map";
         UIFlow flow = Flow();
         var transitions = new UITransitionState();
-        var mediator = Injected.With(new Mediator(), flow, transitions);
+        var mediator = Injected.With(new Mediator(), flow, transitions, new EscSignal());
         mediator.SetView(holder);
         mediator.OnRegister();
         int taken = 0;

@@ -15,9 +15,9 @@ public class Companion : ICompanion
 
     private readonly EnergyStorageArg ownEnergyStorage = new();
 
-    [Inject] private IPassiveSkillDataPerRound? passiveSkillData { get; set; }
-    [Inject] private IAudioService? audioService { get; set; }
-    [Inject] private ILevelList? levels { get; set; }
+    [Inject] private IPassiveSkillDataPerRound passiveSkillData { get; set; } = null!;
+    [Inject] private IAudioService audioService { get; set; } = null!;
+    [Inject] private ILevelList levels { get; set; } = null!;
     [Inject] private IEventBus eventBus = null!;
 
     public ColorId currentColor { get; set; }
@@ -58,7 +58,7 @@ public class Companion : ICompanion
         if (item != null)
         {
             // Bombs charge only where the companion takes part; the meter is the screen's to show after the spark.
-            if (state != CompanionState.Disable && (levels == null || CompanionUnlock.InPlay(levels)))
+            if (state != CompanionState.Disable && CompanionUnlock.InPlay(levels))
             {
                 Land(amount);
                 eventBus.Raise(this, new PlayChargeSkillAnimation { item = item, amount = amount });
@@ -87,7 +87,7 @@ public class Companion : ICompanion
         {
             if (currentCharge < requiredCharge)
             {
-                passiveSkillData?.AddCharge(this, c);
+                passiveSkillData.AddCharge(this, c);
                 currentCharge = Math.Min(c + currentCharge, requiredCharge);
                 if (currentCharge >= requiredCharge)
                 {
@@ -107,7 +107,7 @@ public class Companion : ICompanion
 
     private void BecomeReady()
     {
-        audioService?.Play(AudioId.SkillFull, SKILL_FULL_VOLUME, true);
+        audioService.Play(AudioId.SkillFull, SKILL_FULL_VOLUME, true);
         state = CompanionState.Ready;
         if (currentState != "aseru")
         {

@@ -22,10 +22,10 @@ public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
         ItemTypeId.RainBomb, ItemTypeId.RainbowBomb, ItemTypeId.RainBullet,
     ];
 
-    [Inject] private InitItemSignal? initItem { get; set; }
-    [Inject] private IBoard? board { get; set; }
-    [Inject] private IBuffDic? buffDic { get; set; }
-    [Inject] private IEntityCache? repo { get; set; }
+    [Inject] private InitItemSignal initItem { get; set; } = null!;
+    [Inject] private IBoard board { get; set; } = null!;
+    [Inject] private IBuffDic buffDic { get; set; } = null!;
+    [Inject] private IEntityCache repo { get; set; } = null!;
     [Inject] private IScore score { get; set; } = null!;
 
     public List<int> avatarPassiveSkill { get; } = new();
@@ -225,7 +225,7 @@ public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
 
     /// <summary>True when one of the cells holds a bomb already.</summary>
     public bool HasBomb(List<int>? neibors) =>
-        neibors != null && board != null && neibors.Any(cell => BombTypes.Contains(TypeOfId(board.GetItemAt(LayerId.Items, cell))));
+        neibors != null && neibors.Any(cell => BombTypes.Contains(TypeOfId(board.GetItemAt(LayerId.Items, cell))));
 
     public string GetRandomBomb() => RandomBombs[boardRandom.Engine(0, RandomBombs.Length)];
 
@@ -255,10 +255,6 @@ public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
 
     private void AddScoreByDefeatBoss(IBuff buff)
     {
-        if (repo == null)
-        {
-            return;
-        }
         using EntitySnapshot scored = repo.GetCollection(CId.ScoringValue, CId.ToBeScored).Snapshot();
         foreach (Entity item in scored)
         {
@@ -271,7 +267,7 @@ public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
     // The cell's score text grows with the bonus percent added to it.
     private void AddScoreText(Entity item, int percent)
     {
-        if (board != null && item.GetComponent<BoardPosition>(CId.BoardPosition) is { } position)
+        if (item.GetComponent<BoardPosition>(CId.BoardPosition) is { } position)
         {
             board.GetItemAt(LayerId.Fields, position.index).EnsureComponent<BuffArg>(CId.Score_More).buff += percent;
         }
@@ -313,7 +309,7 @@ public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
 
     private void AddBombByColor(Combo combo, IBuff buff)
     {
-        if (combo.center < 1 || board == null)
+        if (combo.center < 1)
         {
             return;
         }
@@ -326,7 +322,7 @@ public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
 
     private void AddRandomBombByColor(Combo combo, IBuff buff)
     {
-        if (combo.center >= 1 && board != null && ColorOf(board.GetItemAt(LayerId.Items, combo.center)) == buff.param_1 && Roll(buff))
+        if (combo.center >= 1 && ColorOf(board.GetItemAt(LayerId.Items, combo.center)) == buff.param_1 && Roll(buff))
         {
             Place(combo.center, GetRandomBomb());
         }
@@ -342,10 +338,6 @@ public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
 
     private void InitRandomBomb(IBuff buff)
     {
-        if (board == null)
-        {
-            return;
-        }
         for (int attempt = 0; attempt < INIT_BOMB_ATTEMPTS; attempt++)
         {
             foreach ((int cell, Entity item) in board.FindRandomItemWithComponent(LayerId.Items, 1))
@@ -370,7 +362,7 @@ public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
 
     private void Place(int cell, string? code)
     {
-        if (string.IsNullOrWhiteSpace(code) || board == null || initItem == null)
+        if (string.IsNullOrWhiteSpace(code))
         {
             return;
         }
@@ -378,7 +370,7 @@ public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
     }
 
     // Asked for every scored item: without skills there is nothing to walk, and no walker is made.
-    private IEnumerable<IBuff> Buffs() => buffDic == null || avatarPassiveSkill.Count == 0 ? [] : SkillBuffs(buffDic);
+    private IEnumerable<IBuff> Buffs() => avatarPassiveSkill.Count == 0 ? [] : SkillBuffs(buffDic);
 
     private IEnumerable<IBuff> SkillBuffs(IBuffDic dic)
     {

@@ -21,7 +21,7 @@ public class BoostEffectView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private IItemConfig? itemConfig { get; set; }
+    [Inject] private IItemConfig itemConfig { get; set; } = null!;
 
     public const float EFFECT_TIME = 1.1f;
 

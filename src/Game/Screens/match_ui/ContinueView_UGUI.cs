@@ -74,10 +74,10 @@ public class ContinueView_UGUI : GameBehaviour
     [Inject]
     private ITreasureConfig treasures = null!;
     [Inject] private StartItemChoice choice { get; set; } = null!;
-    [Inject] private MatchEndMediator? matchEnd { get; set; }
-    [Inject] private IActivityConfig? activityConfig { get; set; }
-    [Inject] private ILevelExitScreens? exits { get; set; }
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private MatchEndMediator matchEnd { get; set; } = null!;
+    [Inject] private IActivityConfig activityConfig { get; set; } = null!;
+    [Inject] private ILevelExitScreens exits { get; set; } = null!;
+    [Inject] private ILedger ledger { get; set; } = null!;
 
     private GameMediator_UGUI Mediator => match;
 
@@ -215,7 +215,7 @@ public class ContinueView_UGUI : GameBehaviour
                 {
                     continueButton.interactable = true;
                 }
-                exits?.IsCanBuy(offeredCost, CostType.Gem, user!);
+                exits.IsCanBuy(offeredCost, CostType.Gem, user!);
                 return;
             }
             audio.Play(AudioId.BuyStep);
@@ -272,9 +272,9 @@ public class ContinueView_UGUI : GameBehaviour
         if (StreakAtStake())
         {
             uiState.serialCount = 0;
-            ledger?.ResetWinStreak();
+            ledger.ResetWinStreak();
         }
-        matchEnd?.GiveUp();
+        matchEnd.GiveUp();
         uiManager.OpenUI<DefeatView_UGUI>();
     }
 

@@ -29,8 +29,8 @@ public class GamePauseView_UGUI : GameBehaviour
     private IActivityConfig activities = null!;
     [Inject]
     private ITreasureConfig treasures = null!;
-    [Inject] private IUser? player { get; set; }
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private IUser player { get; set; } = null!;
+    [Inject] private ILedger ledger { get; set; } = null!;
     [Inject] private IAudioService audioService { get; set; } = null!;
     [Inject] private ISerialLevelConfig serialLevels { get; set; } = null!;
     [Inject] private pirel.Base.ISettingsFile settingsFile = null!;
@@ -131,7 +131,7 @@ public class GamePauseView_UGUI : GameBehaviour
 
     private void Toggle(bool music)
     {
-        if (User is not { } user || ledger == null)
+        if (User is not { } user)
         {
             return;
         }

@@ -25,9 +25,9 @@ public class GamePropBuyView_UGUI : GameBehaviour
     private IEventBus eventBus = null!;
 
     [Inject] private MatchBoardMediator boardScreen { get; set; } = null!;
-    [Inject] private IItemConfig? itemConfig { get; set; }
-    [Inject] private IUser? player { get; set; }
-    [Inject] private IActivityConfig? activityConfig { get; set; }
+    [Inject] private IItemConfig itemConfig { get; set; } = null!;
+    [Inject] private IUser player { get; set; } = null!;
+    [Inject] private IActivityConfig activityConfig { get; set; } = null!;
 
     public Image? iconIg;
     public Text? titelInfor;
@@ -75,7 +75,7 @@ public class GamePropBuyView_UGUI : GameBehaviour
         {
             propConfId = record.propConfId;
         }
-        IItem? item = itemConfig?.GetItemByID(propConfId);
+        IItem? item = itemConfig.GetItemByID(propConfId);
         if (item == null)
         {
             pirel.Log.Error("no prop id: " + propConfId);
@@ -152,7 +152,7 @@ public class GamePropBuyView_UGUI : GameBehaviour
         {
             return;
         }
-        IItem? item = itemConfig?.GetItemByID(propConfId);
+        IItem? item = itemConfig.GetItemByID(propConfId);
         if (item == null)
         {
             return;

@@ -27,16 +27,16 @@ public abstract class LevelCompletedView : GameBehaviour
     [Inject]
     protected IEventBus eventBus { get; private set; } = null!;
 
-    [Inject] public IUser? player { get; private set; }
+    [Inject] public IUser player { get; private set; } = null!;
 
     /// <summary>The level catalogue; the level opened next becomes its current one.</summary>
-    [Inject] public ILevelList? levels { get; private set; }
+    [Inject] public ILevelList levels { get; private set; } = null!;
 
     /// <summary>The owner of the player's record: the rewards the screens hand out go through it.</summary>
-    [Inject] public ILedger? ledger { get; private set; }
+    [Inject] public ILedger ledger { get; private set; } = null!;
 
     /// <summary>Where the next level's start popup comes from.</summary>
-    [Inject] public ILevelExitScreens? exits { get; private set; }
+    [Inject] public ILevelExitScreens exits { get; private set; } = null!;
 
     public Text? textTitle;
     public Text? textContent;
@@ -100,7 +100,7 @@ public abstract class LevelCompletedView : GameBehaviour
     public abstract void CheckOpenNextStage();
 
     /// <summary>Makes a level the current one and opens its start popup; a level below 1 is logged and nothing opens.</summary>
-    protected void OpenLevel(ILevelList? levels, int level, string error) => exits?.OpenLevel(levels, level, error);
+    protected void OpenLevel(ILevelList? levels, int level, string error) => exits.OpenLevel(levels, level, error);
 
     protected void Set(Text? text, string key, string fallback, params object[] values)
     {

@@ -17,7 +17,7 @@ public class LoadingLevelMediator_UGUI : IMediator_UGUI
     public const int FRAME_RATE = 60;
     public const float START_DELAY = 0.5f;
 
-    [Inject] private ILevelList? levelList { get; set; }
+    [Inject] private ILevelList levelList { get; set; } = null!;
 
     [Inject] private PuzzleEffectPackages effectPackages { get; set; } = null!;
 

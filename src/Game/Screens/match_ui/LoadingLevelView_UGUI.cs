@@ -18,11 +18,11 @@ public class LoadingLevelView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private IAudioService? audioService { get; set; }
+    [Inject] private IAudioService audioService { get; set; } = null!;
 
     [Inject] private PuzzleEffectPackages effectPackages { get; set; } = null!;
     [Inject] private ResourceReload reload = null!;
-    [Inject] private IUser? player { get; set; }
+    [Inject] private IUser player { get; set; } = null!;
     [Inject] private ILoadingLevelTipsConfig loadingTips { get; set; } = null!;
 
     public const string TIPS_IMAGE_PATH = "Tamborel/LoadingLevelView/";
@@ -54,7 +54,7 @@ public class LoadingLevelView_UGUI : GameBehaviour
     public void RefreshView()
     {
         ShowTips();
-        audioService?.Crossfade(MusicStreamId.Game);
+        audioService.Crossfade(MusicStreamId.Game);
         if (levelRequested)
         {
             return;
@@ -104,7 +104,7 @@ public class LoadingLevelView_UGUI : GameBehaviour
         {
             caption.text = localization.GetText(LoadingCaption.KEY, LoadingCaption.BEFORE_TEXTS);
         }
-        int results = player?.GetAllMainLevelData().Count ?? 0;
+        int results = player.GetAllMainLevelData().Count;
         LoadingLevelTipsConfig.TipsInfo? tip = PickTip(loadingTips, results);
         if (tip == null)
         {

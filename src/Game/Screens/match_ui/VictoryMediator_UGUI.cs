@@ -20,9 +20,9 @@ public class VictoryMediator_UGUI : IMediator_UGUI
 
     [Inject] private ILevelList levelList { get; set; } = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public void OnRegister() => eventBus.AddEvent<RequestShowVictoryRankViewArg>(this, OnShowRankListCallBack);
 
@@ -45,7 +45,7 @@ public class VictoryMediator_UGUI : IMediator_UGUI
             pirel.Log.Error("VicotoryMediator_UGUI FetchScoreRank error: unsupport level=" + level);
             return;
         }
-        quendaService?.GetLevelRankList(rankType, MAX_LEVLE_RANK_SHOW_COUNT, level, 0, answer => FetchScoreRankCallback(level, answer));
+        quendaService.GetLevelRankList(rankType, MAX_LEVLE_RANK_SHOW_COUNT, level, 0, answer => FetchScoreRankCallback(level, answer));
     }
 
     /// <summary>The backend's answer for the current level.</summary>
@@ -87,10 +87,10 @@ public class VictoryMediator_UGUI : IMediator_UGUI
     /// <summary>The player's row of the level as the record holds it: the best score, name (Base64, as the backend sends names) and head.</summary>
     private LevelRankData OwnBest(int level) => new()
     {
-        score = user?.GetLevelData(level)?.score ?? 0,
-        user_id = quendaService?.GetQuendaUserIDData()?.user_id ?? string.Empty,
-        avatar = user?.head ?? 0,
-        name = GlobalUtility.EncodeBase64(user?.userName ?? string.Empty),
+        score = user.GetLevelData(level)?.score ?? 0,
+        user_id = quendaService.GetQuendaUserIDData()?.user_id ?? string.Empty,
+        avatar = user.head,
+        name = GlobalUtility.EncodeBase64(user.userName ?? string.Empty),
     };
 
     /// <summary>

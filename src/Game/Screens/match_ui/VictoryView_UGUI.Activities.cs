@@ -31,12 +31,12 @@ public partial class VictoryView_UGUI
     /// <summary>The box content drawn at the last refresh; none when no box was earned.</summary>
     public SerialVictoryBoxItemConfig? serialBoxConfig;
 
-    [Inject] private IActivityConfig? activityConfig { get; set; }
-    [Inject] private IUser? player { get; set; }
-    [Inject] private ILedger? ledger { get; set; }
-    [Inject] private ISerialVictoryRewardConfigList? serialRewards { get; set; }
-    [Inject] private ISerialVictoryBoxConfigList? serialBoxes { get; set; }
-    [Inject] private ILocalMailDic? localMails { get; set; }
+    [Inject] private IActivityConfig activityConfig { get; set; } = null!;
+    [Inject] private IUser player { get; set; } = null!;
+    [Inject] private ILedger ledger { get; set; } = null!;
+    [Inject] private ISerialVictoryRewardConfigList serialRewards { get; set; } = null!;
+    [Inject] private ISerialVictoryBoxConfigList serialBoxes { get; set; } = null!;
+    [Inject] private ILocalMailDic localMails { get; set; } = null!;
     [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
     private IActivityConfig? Activities => activityConfig;
@@ -97,7 +97,7 @@ public partial class VictoryView_UGUI
         if (count == STREAK_BOX_COUNT)
         {
             // the streak has paid its box: the next one starts from nothing
-            ledger?.ResetWinStreak();
+            ledger.ResetWinStreak();
         }
     }
 
@@ -121,7 +121,7 @@ public partial class VictoryView_UGUI
         isGoldBox = boxes.IsGoldBox(boxId, SerialVictoryBoxItemConfig.GOLD_BOX);
         if (boxitemNumText != null)
         {
-            int reward = localMails?.GetMailByID(mail)?.reward_id ?? 0;
+            int reward = localMails.GetMailByID(mail)?.reward_id ?? 0;
             boxitemNumText.text = "X " + rewardTable.GetRewardInfoByID(reward).amount.ToString(CultureInfo.InvariantCulture);
             boxitemNumText.color = Gemhive.Platform.Rendering.Color.white;
         }

@@ -10,6 +10,7 @@ public class LocalizationLabel : GameBehaviour
     public string label_key = string.Empty;
     public Text? label;
 
+    // a label on a view made before the container keeps its text
     [Inject] private ILocalizationService? localizationService { get; set; }
 
     protected override void Start()

@@ -80,7 +80,8 @@ public class TutorialViewsTests : UiFixture
             new TrackFunnelSignal(),
             drag,
             user,
-            Injected.With(new Ledger(), user, saves));
+            Injected.With(new Ledger(), user, saves),
+            new Gemhive.Platform.Inject.InjectionBinder());
 
         CommonTutorial first = Command("avatar_screen");
         first.Execute();

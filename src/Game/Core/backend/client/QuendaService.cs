@@ -75,6 +75,7 @@ public partial class QuendaService : IQuendaService
     /// <summary>What the client keeps of its replies for the screens.</summary>
     public BackendCache Cache { get; } = new();
 
+    // the client talks before the services are bound (and without a container in tests): no signal until then
     [Inject]
     private ServerCommunicationErrorSignal? serverCommunicationErrorSignal { get; set; }
 

@@ -22,11 +22,11 @@ public class InitUser : Command
     [Inject]
     private IPendingWin pendingWin { get; set; } = null!;
 
-    /// <summary>The backend client, which merges server copies into this user; the offline one without a backend.</summary>
+    /// <summary>The backend client, which merges server copies into this user; the offline one without a backend; none where a test fills the command by hand.</summary>
     [Inject]
     private IUserServerSync? backend { get; set; }
 
-    /// <summary>The tuning table, whose energy maximum grows with the player's extra energy.</summary>
+    /// <summary>The tuning table, whose energy maximum grows with the player's extra energy; none in a hand-filled test.</summary>
     [Inject]
     private ISettings? settings { get; set; }
 

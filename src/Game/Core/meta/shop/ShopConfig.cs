@@ -18,6 +18,7 @@ public class ShopConfig : IshopConfig
     private Dictionary<int, IshopItem> _items_dic = new();
     private Dictionary<ShopType, List<IshopItem>> _itemsType_dic = new();
 
+    // the table is read without the player or the activities where a test makes it by hand: no discount then
     [Inject] private IUser? user { get; set; }
     [Inject] private IActivityConfig? activities { get; set; }
 

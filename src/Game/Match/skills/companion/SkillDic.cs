@@ -22,7 +22,7 @@ public class SkillDic : ISkillDic
         Passive = 2,
     }
 
-    [Inject] private IActivityConfig? activityConfig { get; set; }
+    [Inject] private IActivityConfig activityConfig { get; set; } = null!;
     [Inject] private IDeviceClock clock = null!;
 
     public Dictionary<int, ISkill> skills { get; } = new();

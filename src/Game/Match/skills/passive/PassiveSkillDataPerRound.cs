@@ -12,6 +12,7 @@ public class PassiveSkillDataPerRound : IPassiveSkillDataPerRound
     public const int BASE = 100;
 
     [Inject] private IBuffDic buffDic { get; set; } = null!;
+    // the skill tests fill the buffs alone: no boss without these
     [Inject] private IGameConfig? gameConfig { get; set; }
     [Inject] private ILevelList? levelList { get; set; }
 

@@ -26,9 +26,9 @@ public class MechanicHintView_UGUI : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
 
-    [Inject] private MatchBoardMediator? boardScreen { get; set; }
-    [Inject] private IUser? player { get; set; }
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private MatchBoardMediator boardScreen { get; set; } = null!;
+    [Inject] private IUser player { get; set; } = null!;
+    [Inject] private ILedger ledger { get; set; } = null!;
 
     public Image? picture;
     public Image? underlay;
@@ -128,7 +128,7 @@ public class MechanicHintView_UGUI : GameBehaviour
         IUser? user = player;
         if (user != null && !user.IsTutorialComplete(hint.tutorialID))
         {
-            ledger?.CompleteTutorial(hint.tutorialID);
+            ledger.CompleteTutorial(hint.tutorialID);
         }
     }
 
@@ -146,7 +146,7 @@ public class MechanicHintView_UGUI : GameBehaviour
 
     public void SmallViewClose() => uiManager.CloseUI<MechanicHintView_UGUI>();
 
-    private void SetBoardInput(bool on) => boardScreen?.SetBoardInput(on);
+    private void SetBoardInput(bool on) => boardScreen.SetBoardInput(on);
 
     public static GameObject Build()
     {

@@ -24,9 +24,9 @@ public class TutorialGameView_UGUI : GameBehaviour
 
     [Inject] private MatchBoardMediator boardScreen { get; set; } = null!;
     [Inject] private MatchTutorialMediator tutorialScreen { get; set; } = null!;
-    [Inject] private IUser? player { get; set; }
-    [Inject] private ILedger? ledger { get; set; }
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private IUser player { get; set; } = null!;
+    [Inject] private ILedger ledger { get; set; } = null!;
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
     public const string CHARACTER_ICON_PATH = "Tamborel/PictureBooks/Tutorial_Icon/";
     public const string VOICE_PATH = "Tamborel/Audio/Voice/";
@@ -97,7 +97,7 @@ public class TutorialGameView_UGUI : GameBehaviour
         PlayVoice(gameObject, step.voice, player);
         if (step.funnelTrack.Length > 0 && step.funnelTrack != "0")
         {
-            quendaService?.SendLogInfo("funnel_track", new List<object> { step.funnelTrack });
+            quendaService.SendLogInfo("funnel_track", new List<object> { step.funnelTrack });
         }
         transform.parent?.SetAsLastSibling();
     }
@@ -181,7 +181,7 @@ public class TutorialGameView_UGUI : GameBehaviour
         }
         foreach (int id in _delaySaveTutorialIDs)
         {
-            ledger?.CompleteTutorial(id);
+            ledger.CompleteTutorial(id);
         }
         eventBus.Raise(null, new TutorialEventArgs.CompleteTutorialArg());
         _delaySaveTutorialIDs.Clear();

@@ -24,10 +24,10 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
     public const string EVALUATE_TEXT = "goto_shop_evaluate";
     public const int EVALUATE_FONT_SIZE = 45;
 
-    [Inject] private IUser? player { get; set; }
-    [Inject] private ILevelList? levelList { get; set; }
-    [Inject] private ISettings? settings { get; set; }
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private IUser player { get; set; } = null!;
+    [Inject] private ILevelList levelList { get; set; } = null!;
+    [Inject] private ISettings settings { get; set; } = null!;
+    [Inject] private ILedger ledger { get; set; } = null!;
     [Inject] private TutorialOverlay tutorial = null!;
 
     public GameObject? book;

@@ -65,11 +65,11 @@ namespace Vaspo.Kelto
             private set => overlay.Shown = value;
         }
 
-        [Inject] private IUser? player { get; set; }
-        [Inject] private ILedger? ledger { get; set; }
-        [Inject] private ILevelList? levelList { get; set; }
-        [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
-        [Inject] private MatchBoardMediator? boardScreen { get; set; }
+        [Inject] private IUser player { get; set; } = null!;
+        [Inject] private ILedger ledger { get; set; } = null!;
+        [Inject] private ILevelList levelList { get; set; } = null!;
+        [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
+        [Inject] private MatchBoardMediator boardScreen { get; set; } = null!;
 
         public Text? words;
         public Text? characterName;
@@ -243,7 +243,7 @@ namespace Vaspo.Kelto
 
         public bool SpecialCondition(int openLevel, int completeLevel)
         {
-            int current = levelList?.currentLevelIndex ?? 0;
+            int current = levelList.currentLevelIndex;
             if (openLevel >= 1 && current != openLevel)
             {
                 return false;
@@ -305,7 +305,7 @@ namespace Vaspo.Kelto
             loom.QueueOnMainThread(() => ShowStep(info), delay);
             if (info.funnelTrack.Length > 0 && info.funnelTrack != "0")
             {
-                quendaService?.SendLogInfo("funnel_track", new List<object> { info.funnelTrack });
+                quendaService.SendLogInfo("funnel_track", new List<object> { info.funnelTrack });
             }
         }
 
@@ -492,7 +492,7 @@ namespace Vaspo.Kelto
             {
                 mapScrollLocked = false;
             }
-            if (SkillSteps.Contains(info.gameObj) && boardScreen?.Board is { } board)
+            if (SkillSteps.Contains(info.gameObj) && boardScreen.Board is { } board)
             {
                 board.acceptingInput = true;
             }
@@ -549,7 +549,7 @@ namespace Vaspo.Kelto
 
         private void Record(int tutorialId)
         {
-            ledger?.CompleteTutorial(tutorialId);
+            ledger.CompleteTutorial(tutorialId);
         }
 
         private void SetBackKey(bool on)

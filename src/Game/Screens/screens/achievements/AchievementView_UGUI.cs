@@ -33,11 +33,11 @@ public class AchievementView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private IAchievementConfig? achievementConfig { get; set; }
+    [Inject] private IAchievementConfig achievementConfig { get; set; } = null!;
 
     [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public const float getPanelSmallSpeed = 0.7f;
 
@@ -127,7 +127,7 @@ public class AchievementView_UGUI : GameBehaviour
                 }
                 foreach (IAchievement a in kind.Value)
                 {
-                    if (user != null && user.achievementDatas.TryGetValue(a.id, out AchievementData? data))
+                    if (user.achievementDatas.TryGetValue(a.id, out AchievementData? data))
                     {
                         if (data.isClear)
                         {
@@ -166,7 +166,7 @@ public class AchievementView_UGUI : GameBehaviour
         eventBus.Raise(this, new AchievementSaveArg());
     }
 
-    private IAchievement? Row(AchievementData d) => achievementConfig?.GetAchievementConfig(d.id);
+    private IAchievement? Row(AchievementData d) => achievementConfig.GetAchievementConfig(d.id);
 
     // walks the positions in order and moves each match to the front
     private void MoveToFront(Func<AchievementData, bool> matches)
@@ -197,7 +197,7 @@ public class AchievementView_UGUI : GameBehaviour
         {
             return;
         }
-        if (refresh.getAchievementId != 0 && achievementConfig?.GetAchievementConfig(refresh.getAchievementId) is IAchievement got)
+        if (refresh.getAchievementId != 0 && achievementConfig.GetAchievementConfig(refresh.getAchievementId) is IAchievement got)
         {
             RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(got.rewardId);
             HomeKit.ShowItemImage(rewardPanelIcon, reward.icon);

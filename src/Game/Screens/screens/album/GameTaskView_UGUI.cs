@@ -40,19 +40,19 @@ public class GameTaskView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private ILocalMailDic? localMailDic { get; set; }
+    [Inject] private ILocalMailDic localMailDic { get; set; } = null!;
 
     [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private ITaskConfig? taskConfig { get; set; }
+    [Inject] private ITaskConfig taskConfig { get; set; } = null!;
 
-    [Inject] private ITaskItemConfig? taskItemConfig { get; set; }
+    [Inject] private ITaskItemConfig taskItemConfig { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public const string SHOW_TAB = "show_tab";
     public const string SHOW_TAB_NEGATIVE = "show_tab_negative";
@@ -141,7 +141,7 @@ public class GameTaskView_UGUI : GameBehaviour
         closing = false;
         if (arg is UIViewArgs.OpenTaskViewArg open)
         {
-            TaskConfig.Task? task = taskConfig?.GetTask(open.taskId);
+            TaskConfig.Task? task = taskConfig.GetTask(open.taskId);
             if (task == null)
             {
                 return;
@@ -181,16 +181,16 @@ public class GameTaskView_UGUI : GameBehaviour
     public void GetTaskAndSort()
     {
         tasksPerPage.Clear();
-        List<TaskConfig.Task>? tasks = taskConfig?.GetTasksByType(selectTaskType);
+        List<TaskConfig.Task>? tasks = taskConfig.GetTasksByType(selectTaskType);
         if (tasks == null)
         {
             return;
         }
-        int maxLevel = settings?.maxLevel ?? 0;
+        int maxLevel = settings.maxLevel;
         foreach (TaskConfig.Task task in tasks)
         {
-            List<int> starts = (taskConfig!.GetTaskItems(task.id) ?? new List<int>())
-                .Select(id => taskItemConfig?.GetTaskItem(id)?.startLevel ?? 0).OrderBy(l => l).ToList();
+            List<int> starts = (taskConfig.GetTaskItems(task.id) ?? new List<int>())
+                .Select(id => taskItemConfig.GetTaskItem(id)?.startLevel ?? 0).OrderBy(l => l).ToList();
             if (starts.Count > 0 && LevelType.IsMainLevel(starts[0]) && starts[0] > maxLevel)
             {
                 continue;
@@ -280,7 +280,7 @@ public class GameTaskView_UGUI : GameBehaviour
     public void OnClickEventTask()
     {
         audio.Play(AudioId.PageTurning);
-        bool none = taskConfig?.GetTasksByType(Kind.Task_Event) == null;
+        bool none = taskConfig.GetTasksByType(Kind.Task_Event) == null;
         emptyNote?.SetActive(none);
         pageList?.SetActive(!none);
         detail?.SetActive(false);
@@ -315,7 +315,7 @@ public class GameTaskView_UGUI : GameBehaviour
         if (selectTaskType == Kind.Task_Event)
         {
             bool any = ids is { Count: > 0 };
-            SetText(pageSubtitle, any ? localization.GetText(taskConfig?.GetTask(ids![0])?.title ?? string.Empty) : string.Empty);
+            SetText(pageSubtitle, any ? localization.GetText(taskConfig.GetTask(ids![0])?.title ?? string.Empty) : string.Empty);
             SetText(pageTitle, any ? localization.GetText(EVENT_TITLE_KEY) : string.Empty);
         }
         else
@@ -352,7 +352,7 @@ public class GameTaskView_UGUI : GameBehaviour
     public void RefreshItemDetail()
     {
         if (!tasksPerPage.TryGetValue(pageSimpleIndex, out List<int>? ids) || pageDetailIndex < 0 || pageDetailIndex >= ids.Count
-            || taskConfig?.GetTask(ids[pageDetailIndex]) is not TaskConfig.Task task)
+            || taskConfig.GetTask(ids[pageDetailIndex]) is not TaskConfig.Task task)
         {
             return;
         }
@@ -370,13 +370,13 @@ public class GameTaskView_UGUI : GameBehaviour
             {
                 lines[i].SetData(i, task.id, items[i]);
             }
-            if (user?.GetTaskItemData(items[i])?.isCpmplete == true)
+            if (user.GetTaskItemData(items[i])?.isCpmplete == true)
             {
                 complete++;
             }
         }
-        bool shared = user != null && user.clearedTaskId.Contains(task.id);
-        clearedFlag?.SetActive(shared && user!.completeSharedPuzzleTaskIDList.Contains(task.id));
+        bool shared = user.clearedTaskId.Contains(task.id);
+        clearedFlag?.SetActive(shared && user.completeSharedPuzzleTaskIDList.Contains(task.id));
         rubyIcon?.SetActive(!shared);
         SetText(detailTitle, localization.GetText(task.name ?? string.Empty));
         SetText(detailSubtitle, localization.GetText(task.desc ?? string.Empty));
@@ -413,7 +413,7 @@ public class GameTaskView_UGUI : GameBehaviour
     }
 
     private RewardConfig.RewardInfo RewardOf(string mailId) =>
-        localMailDic?.GetMailByID(mailId) is LocalMailData mail ? rewardTable.GetRewardInfoByID(mail.reward_id) : new RewardConfig.RewardInfo();
+        localMailDic.GetMailByID(mailId) is LocalMailData mail ? rewardTable.GetRewardInfoByID(mail.reward_id) : new RewardConfig.RewardInfo();
 
     public void GoToNextPage() => Turn(1);
 
@@ -466,7 +466,7 @@ public class GameTaskView_UGUI : GameBehaviour
         ShareShot.Write((int)(center.X - width / 2f), (int)(center.Y - height / 2f), width, height);
         screenshotFrame?.gameObject.SetActive(false);
         yield return null;
-        TaskConfig.Task? task = taskConfig?.GetTask(currentTaskID);
+        TaskConfig.Task? task = taskConfig.GetTask(currentTaskID);
         ShareShot.OpenShareView(uiManager, new UIViewArgs.OpenTaskShareViewArg { currentTaskId = currentTaskID, picture = task?.icoName ?? string.Empty });
     }
 
@@ -481,7 +481,7 @@ public class GameTaskView_UGUI : GameBehaviour
 
     public void TaskShareSuccessArgCallBack(object? sender, BaseEventArg arg)
     {
-        if (arg is not TaskShareSuccessArg share || ledger == null)
+        if (arg is not TaskShareSuccessArg share)
         {
             return;
         }

@@ -14,11 +14,11 @@ public class TaskSimpleItem_UGUI : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
 
-    [Inject] private ITaskConfig? taskConfig { get; set; }
+    [Inject] private ITaskConfig taskConfig { get; set; } = null!;
 
-    [Inject] private ITaskItemConfig? taskItemConfig { get; set; }
+    [Inject] private ITaskItemConfig taskItemConfig { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public Image? icon;
     public Text? title;
@@ -35,7 +35,7 @@ public class TaskSimpleItem_UGUI : GameBehaviour
     {
         taskId = id;
         onSelectCallBack = callback;
-        TaskConfig.Task? task = taskConfig?.GetTask(id);
+        TaskConfig.Task? task = taskConfig.GetTask(id);
         if (task == null)
         {
             return;
@@ -86,11 +86,11 @@ public class TaskDetailItem_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private ITaskItemConfig? taskItemConfig { get; set; }
+    [Inject] private ITaskItemConfig taskItemConfig { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     [Inject] private IAvatarConfig avatars { get; set; } = null!;
 
@@ -112,13 +112,13 @@ public class TaskDetailItem_UGUI : GameBehaviour
         taskId = pictureId;
         taskItemId = itemId;
         gameObject.SetActive(true);
-        ITaskItem? item = taskItemConfig?.GetTaskItem(itemId);
+        ITaskItem? item = taskItemConfig.GetTaskItem(itemId);
         if (item == null)
         {
             return;
         }
         IUser? user = this.user;
-        TaskItemData? data = user?.GetTaskItemData(itemId);
+        TaskItemData? data = user.GetTaskItemData(itemId);
         int progress = data?.currentValue ?? 0;
         if (proggress != null)
         {
@@ -133,11 +133,11 @@ public class TaskDetailItem_UGUI : GameBehaviour
         }
         fade = -1f;
         SetCover(1f);
-        if (data?.isCpmplete != true || user == null)
+        if (data?.isCpmplete != true)
         {
             return;
         }
-        if (ledger?.SeeAlbumPiece(pictureId, itemId) == true)
+        if (ledger.SeeAlbumPiece(pictureId, itemId) == true)
         {
             fade = 0f;
             eventBus.Raise(this, new GameDataEventArgs.NewUnlockTaskDataRefreshArg());

@@ -27,7 +27,7 @@ public class AvatarItemView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public Image? imageIconBg;
     public Text? textName;
@@ -86,9 +86,9 @@ public class AvatarView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     [Inject] private IAvatarConfig avatarConfig { get; set; } = null!;
 
@@ -130,7 +130,7 @@ public class AvatarView_UGUI : GameBehaviour
     private void RefreshAvatarPageView()
     {
         IUser? user = this.user;
-        int current = user?.GetCurrentAvatar() ?? 0;
+        int current = user.GetCurrentAvatar();
         foreach (AvatarItemView_UGUI old in tiles)
         {
             Destroy(old.gameObject);
@@ -204,7 +204,7 @@ public class AvatarView_UGUI : GameBehaviour
         }
         if (this.user?.GetCurrentAvatar() != info.id)
         {
-            ledger?.SelectAvatar(info.id);
+            ledger.SelectAvatar(info.id);
         }
     }
 

@@ -10,7 +10,7 @@ public class FriendAskHeartViewItem_UGUI : GameBehaviour
     [Inject]
     private IAudioService audio = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     [Inject]
     private IDeviceClock clock = null!;
@@ -41,7 +41,7 @@ public class FriendAskHeartViewItem_UGUI : GameBehaviour
         {
             nameText.text = FriendNames.FitTo(nameText, FriendNames.Plain(data.name));
         }
-        if (user?.friend_request_cd.ContainsKey(data.uid ?? string.Empty) == true)
+        if (user.friend_request_cd.ContainsKey(data.uid ?? string.Empty) == true)
         {
             if (!IsInvoking(COUNTDOWN))
             {
@@ -66,7 +66,7 @@ public class FriendAskHeartViewItem_UGUI : GameBehaviour
     public void RefreshAskHeartCountDown()
     {
         string? entry = null;
-        user?.friend_request_cd.TryGetValue(friendData?.uid ?? string.Empty, out entry);
+        user.friend_request_cd.TryGetValue(friendData?.uid ?? string.Empty, out entry);
         string? left = FriendCooldown.TimeLeft(entry, clock.GameNow, out bool unreadable);
         if (unreadable)
         {

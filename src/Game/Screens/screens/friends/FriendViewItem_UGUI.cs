@@ -24,9 +24,9 @@ public class FriendViewItem_UGUI : GameBehaviour
     [Inject]
     private IUIManager uiManager = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public const string TOP_CUP_PATH = "tamborel/RankCups/rankCupNo";
     public const string NORMAL_CUP_PATH = "tamborel/RankCups/rankCupNormal";
@@ -52,7 +52,7 @@ public class FriendViewItem_UGUI : GameBehaviour
     public FriendData? friendData;
 
 
-    private bool IsMyself => friendData?.uid == (quendaService?.GetQuendaUserIDData()?.user_id ?? string.Empty);
+    private bool IsMyself => friendData?.uid == (quendaService.GetQuendaUserIDData()?.user_id ?? string.Empty);
 
     protected override void Awake()
     {
@@ -127,7 +127,7 @@ public class FriendViewItem_UGUI : GameBehaviour
 
     private void RefreshOwnName()
     {
-        if (friendData != null && IsMyself && user != null)
+        if (friendData != null && IsMyself)
         {
             friendData.name = user.userName;
             RefreshSelf();
@@ -148,7 +148,7 @@ public class FriendViewItem_UGUI : GameBehaviour
                 SetCountdown(string.Empty);
                 return;
             }
-            if (user?.friend_send_cd.ContainsKey(friendData.uid ?? string.Empty) == true)
+            if (user.friend_send_cd.ContainsKey(friendData.uid ?? string.Empty) == true)
             {
                 if (!IsInvoking(COUNTDOWN))
                 {
@@ -178,7 +178,7 @@ public class FriendViewItem_UGUI : GameBehaviour
     public void RefreshGiveHeartCountDown()
     {
         string? entry = null;
-        user?.friend_send_cd.TryGetValue(friendData?.uid ?? string.Empty, out entry);
+        user.friend_send_cd.TryGetValue(friendData?.uid ?? string.Empty, out entry);
         string? left = FriendCooldown.TimeLeft(entry, clock.GameNow, out bool unreadable);
         if (unreadable)
         {

@@ -31,11 +31,11 @@ public class FriendView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
     [Inject] private Quenda.Services.BackendCache cache = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public const int PER_PAGE_FRIEND_NUM = 20;
     public const float ROW_HEIGHT = 150f;
@@ -124,7 +124,7 @@ public class FriendView_UGUI : GameBehaviour
     protected override void Update()
     {
         // a server that stopped answering is not asked again each minute: the next opening asks
-        if (askAgain == null || quendaService?.isServerConect != true || !askAgain.Due(Time.unscaledTime))
+        if (askAgain == null || quendaService.isServerConect != true || !askAgain.Due(Time.unscaledTime))
         {
             return;
         }
@@ -143,18 +143,18 @@ public class FriendView_UGUI : GameBehaviour
     private FriendData Myself()
     {
         IUser? user = this.user;
-        int stars = user?.GetAllMainLevelData().Sum(l => l?.star ?? 0) ?? 0;
-        foreach (List<LevelData> list in user?.GetAllEventLevelData().Values ?? Enumerable.Empty<List<LevelData>>())
+        int stars = user.GetAllMainLevelData().Sum(l => l?.star ?? 0);
+        foreach (List<LevelData> list in user.GetAllEventLevelData().Values ?? Enumerable.Empty<List<LevelData>>())
         {
             stars += list.Sum(l => l?.star ?? 0);
         }
         return new FriendData
         {
-            uid = quendaService?.GetQuendaUserIDData()?.user_id ?? string.Empty,
-            name = user?.userName ?? string.Empty,
-            head = pirel.ResourcesEx.LoadResourcesOrLocal<Sprite>(FriendMediator_UGUI.HEAD_ICON_PATH + (user?.head ?? 0)),
+            uid = quendaService.GetQuendaUserIDData()?.user_id ?? string.Empty,
+            name = user.userName ?? string.Empty,
+            head = pirel.ResourcesEx.LoadResourcesOrLocal<Sprite>(FriendMediator_UGUI.HEAD_ICON_PATH + user.head),
             stars = stars,
-            level = user?.GetMaxClearedMainLevel() ?? 0,
+            level = user.GetMaxClearedMainLevel(),
         };
     }
 
@@ -224,7 +224,7 @@ public class FriendView_UGUI : GameBehaviour
             rows.Add(row);
         }
         // offline the line stands under the rows still shown; with none, the card in the well says it
-        bool offline = quendaService?.isServerConect != true;
+        bool offline = quendaService.isServerConect != true;
         networkError?.SetActive(offline && rows.Count > 0);
         offlineEmpty?.SetActive(offline && rows.Count == 0);
         if (friendList != null)
@@ -260,7 +260,7 @@ public class FriendView_UGUI : GameBehaviour
         RefreshFriendList();
     }
 
-    private string OwnCode() => quendaService?.GetInviteID() ?? string.Empty;
+    private string OwnCode() => quendaService.GetInviteID() ?? string.Empty;
 
     public void OnClickSearchPanel()
     {

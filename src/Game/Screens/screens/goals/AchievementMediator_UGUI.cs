@@ -34,19 +34,19 @@ public class AchievementMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private IAchievementConfig? achievementConfig { get; set; }
+    [Inject] private IAchievementConfig achievementConfig { get; set; } = null!;
 
     [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
-    [Inject] private IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig activityConfigService { get; set; } = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public const string HEART_MAX_KEY = "mail_heart_max";
 
@@ -64,7 +64,7 @@ public class AchievementMediator_UGUI : IMediator_UGUI
         eventBus.AddEvent<AchievementGetArg>(this, OnAchievementGet);
         eventBus.AddEvent<AchievementDataRefresh>(this, OnAchievementDataRefresh);
         eventBus.AddEvent<AchievementCheckCanGet>(this, OnAchievementCheckCanGet);
-        eventBus.AddEvent<AchievementSaveArg>(this, (_, _) => ledger?.AchievementsChanged());
+        eventBus.AddEvent<AchievementSaveArg>(this, (_, _) => ledger.AchievementsChanged());
         eventBus.AddEvent<AchievementRefreshInviteFriendsCount>(this, OnRefreshInviteFriendsCountAchievementCallBack);
     }
 
@@ -154,12 +154,12 @@ public class AchievementMediator_UGUI : IMediator_UGUI
     private bool Collect(IUser user, IAchievement a, AchievementData data)
     {
         RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(a.rewardId);
-        if (reward.rewardType == RewardConfig.RewardType.Energy && user.energy >= (settings?.maxEnergy ?? int.MaxValue))
+        if (reward.rewardType == RewardConfig.RewardType.Energy && user.energy >= settings.maxEnergy)
         {
             return false;
         }
         data.isClear = true;
-        ledger?.AchievementsChanged();
+        ledger.AchievementsChanged();
         eventBus.Raise(this, new RefreshAchievementListArg { getAchievementId = a.id });
         eventBus.Raise(this, new RefreshAchievementCanGet { clearNum = CollectableCount(User, Table) });
         eventBus.Raise(this, new RewardHandleArg { rewardInfo = reward });
@@ -177,7 +177,7 @@ public class AchievementMediator_UGUI : IMediator_UGUI
         {
             return;
         }
-        if (activityConfigService?.IsOpenedActivity(ActivityType.LimitTimeAchievement) == true
+        if (activityConfigService.IsOpenedActivity(ActivityType.LimitTimeAchievement) == true
             && activityConfigService.GetActivity(ActivityType.LimitTimeAchievement) is IActivity window)
         {
             (string start, string end) = Period(window);

@@ -25,9 +25,9 @@ public class TaskGetView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private ITaskConfig? taskConfig { get; set; }
+    [Inject] private ITaskConfig taskConfig { get; set; } = null!;
 
-    [Inject] private ITaskItemConfig? taskItemConfig { get; set; }
+    [Inject] private ITaskItemConfig taskItemConfig { get; set; } = null!;
 
     public const int MAX_ROWS = 4;
 
@@ -53,13 +53,13 @@ public class TaskGetView_UGUI : GameBehaviour
         var open = arg as UIViewArgs.OpenTaskGetViewArg;
         albumId = open?.albumId ?? 0;
         taskIds = open?.taskIds ?? new List<int>();
-        if (imageAlbum != null && AlbumArt.Get(taskConfig?.GetTask(albumId)?.icoName) is Sprite picture)
+        if (imageAlbum != null && AlbumArt.Get(taskConfig.GetTask(albumId)?.icoName) is Sprite picture)
         {
             imageAlbum.sprite = picture;
         }
         for (int i = 0; i < rows.Count; i++)
         {
-            ITaskItem? item = i < taskIds.Count ? taskItemConfig?.GetTaskItem(taskIds[i]) : null;
+            ITaskItem? item = i < taskIds.Count ? taskItemConfig.GetTaskItem(taskIds[i]) : null;
             rows[i].transform.parent!.gameObject.SetActive(item != null);
             rows[i].text = item == null ? string.Empty : ScreenTexts.Format(localization, item.inform ?? string.Empty, item.inform ?? string.Empty, item.para_1, item.para_2);
         }

@@ -29,21 +29,21 @@ public class TaskMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList levelListService { get; set; } = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private ITaskConfig? taskConfig { get; set; }
+    [Inject] private ITaskConfig taskConfig { get; set; } = null!;
 
-    [Inject] private ITaskItemConfig? taskItemConfig { get; set; }
+    [Inject] private ITaskItemConfig taskItemConfig { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
-    [Inject] private RunningMatch? runningMatch { get; set; }
+    [Inject] private RunningMatch runningMatch { get; set; } = null!;
 
     public const string LOG_CATEGORY = "task_get";
 
@@ -93,13 +93,13 @@ public class TaskMediator_UGUI : IMediator_UGUI
         };
     }
 
-    private int GetCurLevel => levelListService?.currentLevelIndex ?? 0;
+    private int GetCurLevel => levelListService.currentLevelIndex;
     private LevelData? Stored => _user?.GetLevelData(GetCurLevel);
     private int GetCurLevelStar => Stored?.star ?? 0;
     private int GetCurScore => Stored?.score ?? 0;
     private int GetCurAvatar => _user?.GetCurrentAvatar() ?? 1;
 
-    private int UnlockLevel => settings?.taskUnlockLevel ?? 0;
+    private int UnlockLevel => settings.taskUnlockLevel;
 
     public bool IsCurrentLevelMatch(int startLevel, int endLevel)
     {
@@ -121,10 +121,6 @@ public class TaskMediator_UGUI : IMediator_UGUI
 
     private bool Count(ITaskItem item, int value)
     {
-        if (ledger == null)
-        {
-            return false;
-        }
         ledger.CountAlbumPiece(item.id, value, item.isSingCount);
         return true;
     }
@@ -136,23 +132,23 @@ public class TaskMediator_UGUI : IMediator_UGUI
     private bool AchieveScore(ITaskItem item) => Fits(item) && Count(item, GetCurScore);
 
     private bool ClearBlock(ITaskItem item) =>
-        Fits(item) && runningMatch?.objectives is IObjectives o && Count(item, item.goal_type.Sum(o.GetTypeCount));
+        Fits(item) && runningMatch.objectives is IObjectives o && Count(item, item.goal_type.Sum(o.GetTypeCount));
 
-    private bool UseSkill(ITaskItem item) => Fits(item) && runningMatch?.roundStats is IRoundStats s && Count(item, s.skillUseTime);
+    private bool UseSkill(ITaskItem item) => Fits(item) && runningMatch.roundStats is IRoundStats s && Count(item, s.skillUseTime);
 
-    private bool ChallengeCombo(ITaskItem item) => Fits(item) && runningMatch?.roundStats is IRoundStats s && Count(item, s.amountCombo);
+    private bool ChallengeCombo(ITaskItem item) => Fits(item) && runningMatch.roundStats is IRoundStats s && Count(item, s.amountCombo);
 
     private bool GetThreeStar(ITaskItem item) => Fits(item) && GetCurLevelStar >= 1 && Count(item, GetCurLevelStar);
 
     private bool OneStepClearBlock(ITaskItem item) =>
-        Fits(item) && runningMatch?.objectives is IObjectives o && Count(item, o.GetMoveCoutOfItemType(item.goal_type, item.para_2));
+        Fits(item) && runningMatch.objectives is IObjectives o && Count(item, o.GetMoveCoutOfItemType(item.goal_type, item.para_2));
 
     private bool ThreeStarPassLevel(ITaskItem item) => Won(item, GetCurLevelStar >= 3);
 
     private bool DefeatLevel(ITaskItem item) => Fits(item) && !IsWin && Count(item, 1);
 
     private bool MovesLeft(ITaskItem item, Func<int, bool> test) =>
-        runningMatch?.round is IRound round && Won(item, test(round.GetLeftMoves()));
+        runningMatch.round is IRound round && Won(item, test(round.GetLeftMoves()));
 
     private bool RemainStepPassLevel(ITaskItem item) => MovesLeft(item, left => left == item.para_2);
 
@@ -164,7 +160,7 @@ public class TaskMediator_UGUI : IMediator_UGUI
 
     public void RefshTask(object? sender, BaseEventArg arg)
     {
-        if (_user == null || ledger == null || _taskConfig == null || _taskItemConfig == null || arg is not TaskRefshArg refresh || _user.GetMaxClearedMainLevel() < UnlockLevel)
+        if (_user == null || _taskConfig == null || _taskItemConfig == null || arg is not TaskRefshArg refresh || _user.GetMaxClearedMainLevel() < UnlockLevel)
         {
             return;
         }
@@ -223,7 +219,7 @@ public class TaskMediator_UGUI : IMediator_UGUI
                 TrackEvent(id);
             }
             int level = GetCurLevel;
-            bool tutorialLevel = EndsUiTutorial(level) && level != (settings?.canOpenTaskGetViewInTutorialLevel ?? 0);
+            bool tutorialLevel = EndsUiTutorial(level) && level != settings.canOpenTaskGetViewInTutorialLevel;
             if (!tutorialLevel && WinStreakBox(_user.serialVictoryCount) == 0)
             {
                 uiManager.OpenUI<TaskGetView_UGUI>(new UIViewArgs.OpenTaskGetViewArg { albumId = pictureId, taskIds = completed });
@@ -232,7 +228,7 @@ public class TaskMediator_UGUI : IMediator_UGUI
     }
 
     public void TrackEvent(int taskItemCompleteId) =>
-        quendaService?.SendLogInfo(LOG_CATEGORY, new List<object> { taskItemCompleteId });
+        quendaService.SendLogInfo(LOG_CATEGORY, new List<object> { taskItemCompleteId });
 
     public void ShareTask(object? sender, BaseEventArg arg)
     {

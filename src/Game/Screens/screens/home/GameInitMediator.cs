@@ -17,13 +17,13 @@ public partial class GameInitMediator : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
     [Inject] private IDeviceClock clock = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? backend { get; set; }
+    [Inject] private Quenda.Services.IQuendaService backend { get; set; } = null!;
 
     public void OnRegister()
     {
@@ -60,16 +60,16 @@ public partial class GameInitMediator : IMediator_UGUI
 
     private void OnStartGame(object? sender, BaseEventArg arg)
     {
-        if (this.user is IUser player && ledger != null)
+        if (this.user is IUser player)
         {
             ledger.FirstVisitDone();
             CountLoginDay(ledger, player, eventBus, clock);
         }
         // the server's commands to this player (mails, stars, avatars) are read, applied and cleared
-        backend?.ReadFromPlayer();
+        backend.ReadFromPlayer();
         if (this.user is { isFirstEnterGame: true })
         {
-            ledger?.FirstEntryDone();
+            ledger.FirstEntryDone();
         }
         uiManager.CloseUI<IntroView_UGUI>();
         uiManager.OpenUI<UITutorialView_UGUI>();

@@ -26,7 +26,7 @@ public class GameTermsView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
     public const string TERMS_PATH = "Tamborel/Txt/terms_android";
 
@@ -142,7 +142,7 @@ public class GameTermsView_UGUI : GameBehaviour
             return;
         }
         isOk = false;
-        ledger?.AcceptTerms();
+        ledger.AcceptTerms();
         eventBus.Raise(this, new TermsViewCloseArg());
     }
 }

@@ -15,6 +15,7 @@ public class IntroView_UGUI : GameBehaviour
     // the title opens before the container: silent until it comes
     [Inject] private IBuildRecord build = null!;
 
+    // silent until the container comes, as the title may open before it
     [Inject]
     private IAudioService? audio { get; set; }
 
@@ -33,6 +34,7 @@ public class IntroView_UGUI : GameBehaviour
     [Inject]
     private pirel.IActionRunner actions = null!;
 
+    // the title opens before the container, on the framework's bindings alone: these come with the container
     [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] private ILedger? ledger { get; set; }

@@ -35,7 +35,7 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
     [Inject]
     private pirel.IActionRunner actions = null!;
 
-    [Inject] private IAudioService? audioService { get; set; }
+    [Inject] private IAudioService audioService { get; set; } = null!;
 
     public const string CLIP = "Tamborel/Video/opening.mp4";
     public const float START_DELAY = 1f;
@@ -157,12 +157,12 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
         uiManager.CloseUI<ShowOpeningMovie_UGUI>();
         if (isFirst)
         {
-            audioService?.Crossfade(MusicStreamId.WorldMap);
+            audioService.Crossfade(MusicStreamId.WorldMap);
             eventBus.Raise(this, new StartGameArg());
         }
         else
         {
-            audioService?.Crossfade(MusicStreamId.Null);
+            audioService.Crossfade(MusicStreamId.Null);
         }
     }
 
@@ -175,7 +175,7 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
         }
         blockInput.Lock(0.7f);
         mask?.SetActive(true);
-        audioService?.Crossfade(MusicStreamId.Null);
+        audioService.Crossfade(MusicStreamId.Null);
         pirel.InvokeS.Run(End, SKIP_DELAY, gameObject);
     }
 

@@ -19,9 +19,9 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig activityConfigService { get; set; } = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
     [Inject] private Quenda.Services.BackendCache cache = null!;
 
@@ -29,7 +29,7 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
 
     [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public const float NOTICE_DELAY = 1f;
     public const float FIRST_DELAY = 2f;

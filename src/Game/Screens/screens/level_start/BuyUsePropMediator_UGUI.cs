@@ -24,12 +24,12 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
 
     public const string PROP_EVENT = "prop";
 
-    [Inject] private IUser? user { get; set; }
-    [Inject] private IItemConfig? itemConfig { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
+    [Inject] private IItemConfig itemConfig { get; set; } = null!;
     [Inject] private IAvatarConfig avatars { get; set; } = null!;
-    [Inject] private ILedger? ledger { get; set; }
-    [Inject] private IAPService? iapService { get; set; }
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
+    [Inject] private IAPService iapService { get; set; } = null!;
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
     private IUser? User => user;
 
@@ -134,7 +134,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
 
     public void InnerLevelUsePro(object? sender, BaseEventArg arg)
     {
-        if (arg is not InnerLevelCompleteUsePropArg use || !use.isSuccess || ledger == null)
+        if (arg is not InnerLevelCompleteUsePropArg use || !use.isSuccess)
         {
             return;
         }
@@ -174,7 +174,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         bool ok = IsCanBuy(item.cost, item.cost_type) && HandleBuyGoods(item);
         if (ok)
         {
-            quendaService?.SendLogInfo("buy_item", new List<object> { item.id });
+            quendaService.SendLogInfo("buy_item", new List<object> { item.id });
         }
         else
         {

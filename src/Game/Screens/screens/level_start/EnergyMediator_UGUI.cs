@@ -13,9 +13,9 @@ public class EnergyMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
     public const float COUNT_DOWN_SECONDS = 1f;
     public const float SAVE_SECONDS = 60f;
@@ -34,14 +34,14 @@ public class EnergyMediator_UGUI : IMediator_UGUI
 
     public void OnRemove()
     {
-        ledger?.KeepHearts();
+        ledger.KeepHearts();
         eventBus.RemoveAllEvent(this);
         countDown?.StopMe(false);
         saveLoop?.StopMe(false);
         countDown = saveLoop = null;
     }
 
-    public void SaveChangeEngery(object? sender, BaseEventArg arg) => ledger?.KeepHearts();
+    public void SaveChangeEngery(object? sender, BaseEventArg arg) => ledger.KeepHearts();
 
     /// <summary>The sixty-second step first, so hearts earned while away are in before the timer shows.</summary>
     public void EngeryAutoRecovery(object? sender, BaseEventArg arg)
@@ -70,10 +70,6 @@ public class EnergyMediator_UGUI : IMediator_UGUI
     /// <summary>One step of the one-second routine at game-clock second <paramref name="now"/>.</summary>
     public void CountDownStep(int now)
     {
-        if (ledger == null || settings == null)
-        {
-            return;
-        }
         refreshEnergyArg ??= new RefreshEnergyArg();
         refreshEnergyArg.time = ledger.TickHearts(now);
         eventBus.Raise(this, refreshEnergyArg);
@@ -82,9 +78,6 @@ public class EnergyMediator_UGUI : IMediator_UGUI
     /// <summary>One step of the sixty-second routine: catch up on time away, then save locally.</summary>
     public void SaveStep(int now)
     {
-        if (settings != null)
-        {
-            ledger?.CatchUpHearts(now);
-        }
+        ledger.CatchUpHearts(now);
     }
 }

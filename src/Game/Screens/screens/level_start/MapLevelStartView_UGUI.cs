@@ -33,31 +33,31 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig activityConfigService { get; set; } = null!;
 
     [Inject] private IAudioService audioService { get; set; } = null!;
 
-    [Inject] private ICustomLevelDic? customLevelDic { get; set; }
+    [Inject] private ICustomLevelDic customLevelDic { get; set; } = null!;
 
-    [Inject] private IItemConfig? itemConfig { get; set; }
+    [Inject] private IItemConfig itemConfig { get; set; } = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList levelListService { get; set; } = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
     [Inject] private ISerialLevelConfig serialLevels { get; set; } = null!;
 
-    [Inject] private ISerialVictoryRewardConfigList? serialVictoryRewardConfigList { get; set; }
+    [Inject] private ISerialVictoryRewardConfigList serialVictoryRewardConfigList { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
     [Inject] private ITreasureConfig treasures { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
-    [Inject] private WatchAds? watchAds { get; set; }
+    [Inject] private WatchAds watchAds { get; set; } = null!;
 
     public const string SCORE_KEY = "objective_score";
     public const float HEART_GROW = 0.2f;
@@ -114,11 +114,11 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     private static readonly int[] StartSteps = [21, 27, 32, 38, 40, 47, 51, 53, 57, 66, 71, 73, 76, 78, 80, 82, 90, 93, 95];
 
-    private void Funnel(int value) => quendaService?.SendLogInfo("funnel_track", new List<object> { value });
+    private void Funnel(int value) => quendaService.SendLogInfo("funnel_track", new List<object> { value });
 
     public void FunnelTrackForReady()
     {
-        if (ReadySteps.TryGetValue(user?.GetMaxClearedMainLevel() ?? 0, out int value))
+        if (ReadySteps.TryGetValue(user.GetMaxClearedMainLevel(), out int value))
         {
             Funnel(value);
         }
@@ -127,7 +127,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
     public void FunnelTrack()
     {
         IUser? user = this.user;
-        if (user == null || levelListService?.currentLevelIndex != user.maxWillClearLevelID)
+        if (levelListService.currentLevelIndex != user.maxWillClearLevelID)
         {
             return;
         }
@@ -168,7 +168,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
     private void RefshLevelDate(BaseEventArg? arg)
     {
         var open = arg as UIViewArgs.OpenMapLevelSelectArgs;
-        _level = open?.level ?? levelListService?.currentLevelIndex ?? -1;
+        _level = open?.level ?? levelListService.currentLevelIndex;
         if (levelTx == null)
         {
             return;
@@ -192,7 +192,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     private void RefreshHardLevel()
     {
-        bool hard = customLevelDic?.GetItemByLevel(_level)?.hard_mark == 1;
+        bool hard = customLevelDic.GetItemByLevel(_level)?.hard_mark == 1;
         hardLevelFlag?.SetActive(hard);
         hardLevelBg_1?.SetActive(hard);
         normalLevelBg_1?.SetActive(!hard);
@@ -235,7 +235,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         {
             Destroy(levelCondition.GetChild(i).gameObject);
         }
-        ILevel? data = levelListService?.GetLevelData(_level);
+        ILevel? data = levelListService.GetLevelData(_level);
         if (data == null)
         {
             pirel.Log.Error("MapLevelStartView_UGUI RefshPassLevelCondition error: no level data id=" + _level);
@@ -277,9 +277,9 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     public int GetRequiredEnergy()
     {
-        int current = levelListService?.currentLevelIndex ?? _level;
-        int cost = customLevelDic?.GetItemByLevel(current)?.energy ?? 0;
-        return GetRequiredEnergy(cost, current, this.user?.maxWillClearLevelID ?? 0, settings?.replayRequiredEnergy ?? 1);
+        int current = levelListService.currentLevelIndex;
+        int cost = customLevelDic.GetItemByLevel(current)?.energy ?? 0;
+        return GetRequiredEnergy(cost, current, this.user.maxWillClearLevelID, settings.replayRequiredEnergy);
     }
 
     public void EnterLevelConfirm()
@@ -386,7 +386,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         });
         eventBus.Raise(this, new UIEventArgs.DelayStartLevelArg
         {
-            currentLevelIndex = levelListService?.currentLevelIndex ?? _level,
+            currentLevelIndex = levelListService.currentLevelIndex,
             itemIDs = _slectPropIndxList,
             adItemIDs = _slectPropIndxByAdFreeList,
         });
@@ -409,7 +409,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
     {
         if (isAllPropFreeByAd)
         {
-            watchAds?.revert(AD_ID_TYPE.STAGE_PROP, 1);
+            watchAds.revert(AD_ID_TYPE.STAGE_PROP, 1);
         }
         eventBus.Raise(this, new SaveTemporaryPropData
         {

@@ -14,15 +14,15 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
     [Inject] private QuendaGames.Data.IAnalytics analytics = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public void OnRegister()
     {
@@ -34,7 +34,7 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
 
     // the grant over the members as they are now (a test sets them after the mediator is made)
     private RewardGrant? Grants =>
-        ledger != null && user != null && settings != null ? new RewardGrant(ledger, user, settings, eventBus, quendaService, analytics) : null;
+        new RewardGrant(ledger, user, settings, eventBus, quendaService, analytics);
 
     /// <summary>A reward row; an energy row is refused while the hearts are full or unlimited, and fills them up to the maximum at most.</summary>
     public void OnRewardHandle(object? sender, BaseEventArg arg)

@@ -28,7 +28,7 @@ public abstract class SidePreStartView : GameBehaviour
     private ILevelExitScreens exits = null!;
 
     /// <summary>The level catalogue; the chain's next level becomes its current one.</summary>
-    [Inject] private ILevelList? levels { get; set; }
+    [Inject] private ILevelList levels { get; set; } = null!;
 
     public Text? textTitle;
     public Text? textContent;
@@ -89,7 +89,7 @@ public abstract class SidePreStartView : GameBehaviour
 /// <summary>The door of a serial chain: its picture, the seals of the levels cleared and the reward mails still to come.</summary>
 public class SerialLevelPreStartView_UGUI : SidePreStartView
 {
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
     [Inject] private ISerialLevelConfig serialLevels { get; set; } = null!;
 
     public List<GameObject> clearedSeals = new();
@@ -116,7 +116,7 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
         unClearFlag?.SetActive(false);
         SerialLevelConfig.SerialLevelInfo? info = serialLevels.GetSerialLevelInfo(serialID);
         Set(textTitle, "serial_title1", "Streak Door {0}", serialID);
-        int remaining = info?.mails.Count(m => !(user?.serialLevelRewards.Contains(m) ?? false)) ?? 0;
+        int remaining = info?.mails.Count(m => !user.serialLevelRewards.Contains(m)) ?? 0;
         int cleared = serialLevels.GetClearedProgress(serialID);
         bool all = SerialLevelConfig.HasAllRewards(info, user);
         Set(textContent, all ? "serial_all" : "serial_ready", all ? "Every reward of this door is yours!" : "Clear the levels in a row to win the rewards.");
@@ -171,7 +171,7 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
 /// <summary>A treasure chain: its picture and whether its treasure has been won.</summary>
 public class TreasureBoxPreStartView_UGUI : SidePreStartView
 {
-    [Inject] private ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList levelListService { get; set; } = null!;
     [Inject] private ITreasureConfig treasures { get; set; } = null!;
 
     public int unlockLevelID;
@@ -199,7 +199,7 @@ public class TreasureBoxPreStartView_UGUI : SidePreStartView
     public override void OnClickStart() => loom.QueueOnMainThreadForDefaultButton(() =>
     {
         audio.Play(AudioId.NeutralButton);
-        int unlock = levelListService?.currentTreasureUnlockLevelID ?? unlockLevelID;
+        int unlock = levelListService.currentTreasureUnlockLevelID;
         if (treasures.GetClearedProgress(unlock) < TreasureConfig.MAX_TREASURE_LEVEL_COUNT)
         {
             OpenLevel(treasures.GetCurrentTreasureLevel(unlock), "TreasureBoxPreStartView_UGUI OnClickStart error: invalid level id=");

@@ -24,34 +24,34 @@ public class StartMediator_UGUI : IMediator_UGUI
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig activityConfigService { get; set; } = null!;
 
-    [Inject] private ICustomLevelDic? customLevelDic { get; set; }
+    [Inject] private ICustomLevelDic customLevelDic { get; set; } = null!;
 
-    [Inject] private IItemConfig? itemConfig { get; set; }
+    [Inject] private IItemConfig itemConfig { get; set; } = null!;
 
-    [Inject] private ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList levelListService { get; set; } = null!;
 
-    [Inject] private IMatchStats? matchStats { get; set; }
+    [Inject] private IMatchStats matchStats { get; set; } = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private ISerialVictoryRewardConfigList? serialVictoryRewardConfigList { get; set; }
+    [Inject] private ISerialVictoryRewardConfigList serialVictoryRewardConfigList { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private IUIState? uiState { get; set; }
+    [Inject] private IUIState uiState { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     /// <summary>What the next match starts with: the chosen items and the win streak's bombs.</summary>
-    [Inject] private StartItemChoice? startItems { get; set; }
+    [Inject] private StartItemChoice startItems { get; set; } = null!;
 
-    [Inject] private GameMediator_UGUI? matchScreen { get; set; }
+    [Inject] private GameMediator_UGUI matchScreen { get; set; } = null!;
 
-    [Inject] private WatchAds? watchAds { get; set; }
+    [Inject] private WatchAds watchAds { get; set; } = null!;
 
     public const int ACHIEVEMENT_USE_BOOST = 10;
     public const string PROP_EVENT = BuyUsePropMediator_UGUI.PROP_EVENT;
@@ -80,16 +80,16 @@ public class StartMediator_UGUI : IMediator_UGUI
     public void OnCheckEnergyDeductCallBack(object? sender, BaseEventArg arg)
     {
         IUser? user = User;
-        if (user == null || ledger == null)
+        if (user == null)
         {
             return;
         }
         if (matchStats is IMatchStats stats)
         {
-            stats.levelInfo.energyCeiling = Math.Max(settings?.maxEnergy ?? 0, user.energy);
+            stats.levelInfo.energyCeiling = Math.Max(settings.maxEnergy, user.energy);
         }
-        int current = levelListService?.currentLevelIndex ?? -1;
-        ledger.TakeHearts(customLevelDic?.GetItemByLevel(current)?.energy ?? 0);
+        int current = levelListService.currentLevelIndex;
+        ledger.TakeHearts(customLevelDic.GetItemByLevel(current)?.energy ?? 0);
         eventBus.Raise(this, new RefreshEnergyArg());
     }
 
@@ -125,9 +125,8 @@ public class StartMediator_UGUI : IMediator_UGUI
         {
             return;
         }
-        IUser? user = User;
-        ILedger? ledger = this.ledger;
-        ILevelList? levels = levelListService;
+        ILedger ledger = this.ledger;
+        ILevelList levels = levelListService;
         var ids = new List<int>(start.itemIDs);
         ids.AddRange(start.adItemIDs);
         if (ids.Count > 0 && eventBus.HasEventID(new SetInnerPropTutorialDelayTime().eventID))
@@ -135,22 +134,19 @@ public class StartMediator_UGUI : IMediator_UGUI
             eventBus.Raise(this, new SetInnerPropTutorialDelayTime { delayTime = 0.2f * ids.Count + 5.3f });
         }
         eventBus.Raise(this, new UIViewArgs.SetBoardBackgroundArg());
-        startItems?.SetSeletectedStartItemID(ids);
-        startItems?.SetSerialVictoryItemID(new List<string>());
-        if (user != null && ledger != null)
-        {
-            SettleWinStreak(user, ledger, levels?.currentLevelIndex ?? start.currentLevelIndex);
-            ledger.RestartMovePurchases();
-        }
+        startItems.SetSeletectedStartItemID(ids);
+        startItems.SetSerialVictoryItemID(new List<string>());
+        SettleWinStreak(user, ledger, levels.currentLevelIndex);
+        ledger.RestartMovePurchases();
         if (start.currentLevelIndex < 0)
         {
-            start.currentLevelIndex = levels?.currentLevelIndex ?? -1;
+            start.currentLevelIndex = levels.currentLevelIndex;
         }
         foreach (int id in start.itemIDs)
         {
-            if (itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
+            if (itemConfig.GetItemByID(id) is IItem item && !item.isFree)
             {
-                ledger?.UseItem(id);
+                ledger.UseItem(id);
             }
         }
         TrackEvent(start);
@@ -161,14 +157,14 @@ public class StartMediator_UGUI : IMediator_UGUI
         {
             matchScreen.energyDeduct = false;
         }
-        ledger?.NoteLevelLeftUnfinished(start.currentLevelIndex);
+        ledger.NoteLevelLeftUnfinished(start.currentLevelIndex);
     }
 
     /// <summary>A level that cannot be opened costs nothing: hearts and items come back and the map shows again.</summary>
     private void UndoStart(int level)
     {
         // Without a recorded ceiling the start took no hearts, so none come back.
-        ledger?.UndoLevelStart(customLevelDic?.GetItemByLevel(level)?.energy ?? 0, matchStats?.levelInfo.energyCeiling);
+        ledger.UndoLevelStart(customLevelDic.GetItemByLevel(level)?.energy ?? 0, matchStats.levelInfo.energyCeiling);
         ReturnAllSelectedProp(this, new ReturnAllProp());
         eventBus.Raise(this, new RefreshEnergyArg());
         mapScreens.Show(level);
@@ -188,7 +184,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         int count = user.serialVictoryCount == 6 ? 0 : user.serialVictoryCount;
         if (count != 0 && serialVictoryRewardConfigList is ISerialVictoryRewardConfigList rewards)
         {
-            startItems?.SetSerialVictoryItemID(rewards.GetBuffId(count).ToList());
+            startItems.SetSerialVictoryItemID(rewards.GetBuffId(count).ToList());
         }
         if (this.uiState is IUIState state)
         {
@@ -199,11 +195,11 @@ public class StartMediator_UGUI : IMediator_UGUI
     }
 
     public bool IsLevelInSerialVictory(int levelNum) =>
-        activityConfigService?.SerialVictorylevels.Any(p => p.first <= levelNum && levelNum <= p.last) ?? false;
+        activityConfigService.SerialVictorylevels.Any(p => p.first <= levelNum && levelNum <= p.last);
 
     public void TrackEvent(UIEventArgs.StartLevelArg start)
     {
-        if (matchStats?.levelInfo.propInfo is List<int> uses)
+        if (matchStats.levelInfo.propInfo is List<int> uses)
         {
             foreach (int id in start.itemIDs)
             {
@@ -213,7 +209,7 @@ public class StartMediator_UGUI : IMediator_UGUI
                 }
             }
         }
-        quendaService?.SendLogInfo("level_enter", new List<object> { start.currentLevelIndex });
+        quendaService.SendLogInfo("level_enter", new List<object> { start.currentLevelIndex });
         try
         {
             analytics.Mission(start.currentLevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), "begin", string.Empty);
@@ -227,10 +223,6 @@ public class StartMediator_UGUI : IMediator_UGUI
     /// <summary>The bought item's price goes back to the currency it came from.</summary>
     private void Refund(IItem item)
     {
-        if (ledger == null)
-        {
-            return;
-        }
         if (item.costtype == CostType.Gem)
         {
             ledger.GrantRubies(item.price, false, PROP_EVENT + item.id);
@@ -267,10 +259,10 @@ public class StartMediator_UGUI : IMediator_UGUI
 
     private void RefundBought(int id)
     {
-        if (itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
+        if (itemConfig.GetItemByID(id) is IItem item && !item.isFree)
         {
             Refund(item);
-            ledger?.UseItem(id);
+            ledger.UseItem(id);
         }
     }
 
@@ -279,7 +271,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         pirel.Log.Info(line + useAdFreePropData.Count);
         foreach (int _ in useAdFreePropData)
         {
-            watchAds?.revert(AD_ID_TYPE.STAGE_PROP, 1);
+            watchAds.revert(AD_ID_TYPE.STAGE_PROP, 1);
         }
         useAdFreePropData.Clear();
     }
@@ -289,15 +281,15 @@ public class StartMediator_UGUI : IMediator_UGUI
     {
         foreach (int id in noUseCurrencyPropData)
         {
-            if (itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
+            if (itemConfig.GetItemByID(id) is IItem item && !item.isFree)
             {
-                ledger?.AddItem(id, 1);
+                ledger.AddItem(id, 1);
             }
         }
         noUseCurrencyPropData.Clear();
         foreach (int id in useCurrencyPropData)
         {
-            if (itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
+            if (itemConfig.GetItemByID(id) is IItem item && !item.isFree)
             {
                 Refund(item);
             }

@@ -27,19 +27,19 @@ public class LoginBonusView_UGUI : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
 
-    [Inject] private IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig activityConfigService { get; set; } = null!;
 
-    [Inject] private ILocalMailDic? localMailDic { get; set; }
+    [Inject] private ILocalMailDic localMailDic { get; set; } = null!;
 
     [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
     [Inject] private ILoginBonusConfig loginBonusConfig { get; set; } = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
     public const string TITLE_KEY = "loginbonus_title_";
     public const string THEME_PATH = "Tamborel/LoginBonus/tamborel_";
@@ -90,7 +90,7 @@ public class LoginBonusView_UGUI : GameBehaviour
         }
         if (time != null)
         {
-            time.text = Period(activityConfigService?.GetActivity((ActivityType)(currentLoginBonusType + 19)), localization.GetCurrentLanguage());
+            time.text = Period(activityConfigService.GetActivity((ActivityType)(currentLoginBonusType + 19)), localization.GetCurrentLanguage());
         }
         if (themeBg != null)
         {
@@ -99,7 +99,7 @@ public class LoginBonusView_UGUI : GameBehaviour
         for (int i = 0; i < currentLoginBonusInfos.Count && i < rewardIcon.Count; i++)
         {
             string mail = currentLoginBonusInfos[i].localMailId;
-            RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(localMailDic?.GetMailByID(mail)?.reward_id ?? 0);
+            RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(localMailDic.GetMailByID(mail)?.reward_id ?? 0);
             HomeKit.ShowItemImage(rewardIcon[i], reward.icon);
             if (i < rewardAmount.Count)
             {
@@ -159,7 +159,7 @@ public class LoginBonusView_UGUI : GameBehaviour
                 Mark(slot)?.SetActive(true);
             });
         }
-        if (isFirstOpen && ledger != null && activityConfigService is IActivityConfig activities)
+        if (isFirstOpen && activityConfigService is IActivityConfig activities)
         {
             // The very list, so each closing calendar takes its kind off the open ones too.
             activities.leftOpenLoginBonusType = activities.currentOpenedLoginBonusType;
@@ -174,7 +174,7 @@ public class LoginBonusView_UGUI : GameBehaviour
         }
         if (user is { isNewLoginBonus: true })
         {
-            ledger?.LoginBonusShown();
+            ledger.LoginBonusShown();
         }
     }
 
@@ -198,5 +198,5 @@ public class LoginBonusView_UGUI : GameBehaviour
     }
 
     // the consecutive-login check-in follows the last calendar; offline nothing comes back and nothing waits for it
-    private void CheckIn() => quendaService?.CheckContinousLoginBonus();
+    private void CheckIn() => quendaService.CheckContinousLoginBonus();
 }

@@ -42,11 +42,11 @@ public class AchievementMapButtonClick : GameBehaviour
     public GameObject? badge;
     public Text? badgeCount;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
-    [Inject] private IAchievementConfig? achievementConfig { get; set; }
+    [Inject] private IAchievementConfig achievementConfig { get; set; } = null!;
 
     [Inject] private IFunctionLocks locks { get; set; } = null!;
 

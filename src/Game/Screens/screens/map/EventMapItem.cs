@@ -8,9 +8,9 @@ public class EventMapItem : GameBehaviour
     [Inject]
     private IUIManager uiManager = null!;
 
-    [Inject] private ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList levelListService { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     [Inject] private IEventRewardConfig eventRewards { get; set; } = null!;
 

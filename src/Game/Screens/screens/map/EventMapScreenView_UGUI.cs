@@ -28,15 +28,15 @@ public class EventMapScreenView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig activityConfigService { get; set; } = null!;
 
-    [Inject] private ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList levelListService { get; set; } = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
     [Inject] private ISerialLevelConfig serialLevels { get; set; } = null!;
 
@@ -77,7 +77,7 @@ public class EventMapScreenView_UGUI : GameBehaviour
             Levels.currentEventID = open.eventMapId;
             Levels.currentEventMaps = open.eventMaps;
         }
-        foreach (IActivity activity in activityConfigService?.currentOpendEventMaps ?? new List<IActivity>())
+        foreach (IActivity activity in activityConfigService.currentOpendEventMaps ?? new List<IActivity>())
         {
             if (activity is Activity a && a.mapId == currentEventMapId)
             {
@@ -262,7 +262,7 @@ public class EventMapScreenView_UGUI : GameBehaviour
     /// <summary>Each reward row just granted is shown once in its own popup (one or two rewards).</summary>
     public void OpenRewardPopup()
     {
-        if (User == null || ledger == null)
+        if (User == null)
         {
             return;
         }

@@ -26,13 +26,13 @@ public class JumpView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private IAudioService? audioService { get; set; }
+    [Inject] private IAudioService audioService { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private IUIState? uiState { get; set; }
+    [Inject] private IUIState uiState { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public const float SWITCH_SECONDS = 1f;
     public const string UNLOCK_KEY = "event_map_unlock_level";
@@ -46,8 +46,8 @@ public class JumpView_UGUI : GameBehaviour
         var open = arg as UIViewArgs.OpenJumpViewArg;
         if (open != null && open.eventMapId != -1)
         {
-            int unlock = settings?.eventMapUnlockLevel ?? 0;
-            if (unlock >= (user?.maxWillClearLevelID ?? 0))
+            int unlock = settings.eventMapUnlockLevel;
+            if (unlock >= user.maxWillClearLevelID)
             {
                 uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
                 {
@@ -70,15 +70,15 @@ public class JumpView_UGUI : GameBehaviour
             uiManager.OpenUI<EventMapScreenView_UGUI>(new UIViewArgs.OpenEventMapArg { eventMapId = open.eventMapId, eventMaps = open.eventMaps });
             uiManager.OpenUI<MapScreenTopView_UGUI>();
             SetInEventMap(true);
-            audioService?.Crossfade(MusicStreamId.WorldMap);
+            audioService.Crossfade(MusicStreamId.WorldMap);
         }
         else if (open != null && open.isEventMapJumpToMain)
         {
             uiManager.CloseUI<EventMapScreenView_UGUI>();
-            uiManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = user?.GetMaxClearedMainLevel() ?? 1 });
+            uiManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = user.GetMaxClearedMainLevel() });
             uiManager.OpenUI<MapScreenTopView_UGUI>();
             SetInEventMap(false);
-            audioService?.Crossfade(MusicStreamId.WorldMap);
+            audioService.Crossfade(MusicStreamId.WorldMap);
         }
         else
         {

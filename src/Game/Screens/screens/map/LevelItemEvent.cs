@@ -18,9 +18,9 @@ public class LevelItemEvent : GameBehaviour
     [Inject]
     private IBlockInput blockInput = null!;
 
-    [Inject] private ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList levelListService { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public const int EVENT_LEVEL_MIN = 10001;
     public const int EVENT_LEVEL_MAX = 20000;
@@ -60,10 +60,10 @@ public class LevelItemEvent : GameBehaviour
         IUser? user = this.user;
         ILevelList? levels = levelListService;
         bool may = curEventMapId > 0
-            ? MayOpenEventLevel(level, user?.GetMaxEventLevelIndex(levels?.currentEventID ?? curEventMapId) ?? 0,
+            ? MayOpenEventLevel(level, user.GetMaxEventLevelIndex(levels?.currentEventID ?? curEventMapId),
                 uiManager.GetUIComponent<EventMapScreenView_UGUI>()?.curMapStartLevel ?? EVENT_LEVEL_MIN)
-            : user != null && MayOpenMainLevel(level, user.maxWillClearLevelID);
-        if (user == null || !may)
+            : MayOpenMainLevel(level, user.maxWillClearLevelID);
+        if (!may)
         {
             return;
         }

@@ -31,13 +31,13 @@ public class LevelProgressTips : GameBehaviour
     [Inject]
     private IContentDownload content = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
-    [Inject] private ILevelList? levelList { get; set; }
+    [Inject] private ILevelList levelList { get; set; } = null!;
 
     public const string TEMPLATE = "Prefabs/UI/UGUI/map/LevelProgressTips";
     public const float MOVE_SECONDS = 1f;

@@ -88,11 +88,11 @@ public class MapMailCorner : GameBehaviour
     public Button? friendBtn;
     public Text? mailCount;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
-    [Inject] private Quenda.Services.BackendCache? cache { get; set; }
+    [Inject] private Quenda.Services.BackendCache cache { get; set; } = null!;
 
     protected override void Awake()
     {

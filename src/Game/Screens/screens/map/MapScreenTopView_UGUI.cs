@@ -23,11 +23,11 @@ public class MapScreenTopView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig activityConfigService { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
 
     public Text? coinTx;
@@ -75,7 +75,7 @@ public class MapScreenTopView_UGUI : GameBehaviour
 
     /// <summary>The sale button shows while the sale activity is open.</summary>
     public void RefreshSaleButton() =>
-        saleBtn?.gameObject.SetActive(activityConfigService?.IsOpenedActivity(ActivityType.SaleShop) == true);
+        saleBtn?.gameObject.SetActive(activityConfigService.IsOpenedActivity(ActivityType.SaleShop) == true);
 
     public void BuyCoin() => OpenShop(UIViewArgs.OpenShopViewArg.OpenType.Coin);
 
@@ -124,7 +124,7 @@ public class MapScreenTopView_UGUI : GameBehaviour
     {
         IUser? user = this.user;
         ISettings? settings = this.settings;
-        if (arg is not RefreshEnergyArg energy || user == null || settings == null || timeTx == null || powerTx == null)
+        if (arg is not RefreshEnergyArg energy || timeTx == null || powerTx == null)
         {
             return;
         }

@@ -35,23 +35,23 @@ public partial class MapScreenView_UGUI : GameBehaviour
     [Inject]
     private IContentDownload content = null!;
 
-    [Inject] private IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig activityConfigService { get; set; } = null!;
 
     [Inject] private IAudioService audioService { get; set; } = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList levelListService { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private IThemeLevelList? themeLevelList { get; set; }
+    [Inject] private IThemeLevelList themeLevelList { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
-    [Inject] private Quenda.Services.BackendCache? cache { get; set; }
+    [Inject] private Quenda.Services.BackendCache cache { get; set; } = null!;
 
-    [Inject] private WatchAds? watchAds { get; set; }
+    [Inject] private WatchAds watchAds { get; set; } = null!;
 
     public const string PAGE_PATH = "Prefabs/UI/UGUI/map/map_";
     public const string NODE_PATH = "Prefabs/UI/UGUI/map/Level_";
@@ -486,7 +486,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
     /// The level the player plays next, clamped to the levels that exist: a new player who gave up level 1 has no
     /// level record yet, and level 1 stays the one to play.
     /// </summary>
-    private int NextLevel => Math.Clamp(User?.maxWillClearLevelID ?? 1, 1, Math.Max(1, (levelListService?.levels.Count ?? 1) - 1));
+    private int NextLevel => Math.Clamp(User?.maxWillClearLevelID ?? 1, 1, Math.Max(1, levelListService.levels.Count - 1));
 
     /// <summary>The next level to play is highlighted.</summary>
     public void SetHuangeObj(GameObject hungBt, int levelID)

@@ -51,7 +51,7 @@ public abstract class SpecialLevelNode : GameBehaviour
     [Inject]
     protected IBlockInput blockInput { get; private set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public GameObject? boxOpen;
     public GameObject? boxClose;
@@ -174,11 +174,11 @@ public class MissionMapItem : SpecialLevelNode
 {
     [Inject]
     private ILocalization localization = null!;
-    [Inject] private ILevelList? levelListService { get; set; }
+    [Inject] private ILevelList levelListService { get; set; } = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private IThemeLevelList? themeLevelList { get; set; }
+    [Inject] private IThemeLevelList themeLevelList { get; set; } = null!;
 
     [Inject] private ITreasureConfig treasures { get; set; } = null!;
 
@@ -238,7 +238,7 @@ public class MissionMapItem : SpecialLevelNode
             return;
         }
         int required = treasures.GetTreasureInfo(level)?.requireStarsCount ?? 0;
-        IThemeLevel? theme = themeLevelList?.GetThemeByLevelID(level);
+        IThemeLevel? theme = themeLevelList.GetThemeByLevelID(level);
         int stars = theme == null ? 0 : User.GetTotalStar(theme);
         if (stars >= required && Stars(level) < 1)
         {
@@ -251,7 +251,7 @@ public class MissionMapItem : SpecialLevelNode
         else if (stars >= required)
         {
             audio.Play(AudioId.NeutralButton);
-            ledger?.OpenTreasureLevel(level);
+            ledger.OpenTreasureLevel(level);
             RefreshLevelItem();
         }
         else if (!tipsShown)
@@ -300,7 +300,7 @@ public class SerialLevelView : SpecialLevelNode
 {
     [Inject]
     private ILocalization localization = null!;
-    [Inject] private IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig activityConfigService { get; set; } = null!;
     [Inject] private ISerialLevelConfig serialLevels { get; set; } = null!;
 
     public const string MISSING = "check map prefab, can't find serial ID = ";
@@ -370,7 +370,7 @@ public class SerialLevelView : SpecialLevelNode
             }
             return;
         }
-        int start = activityConfigService?.GetActivityByEventLevelID(info.unlockLevelID)?.startLevelID ?? info.unlockLevelID;
+        int start = activityConfigService.GetActivityByEventLevelID(info.unlockLevelID)?.startLevelID ?? info.unlockLevelID;
         if (boxTipsTitle != null)
         {
             boxTipsTitle.text = ScreenTexts.Format(localization, "serial_unlock_level", "Clear event level {0} first", info.unlockLevelID - start + 1);

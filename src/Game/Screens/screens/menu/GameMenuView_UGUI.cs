@@ -23,11 +23,11 @@ public class GameMenuView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     [Inject] private IFunctionLocks locks { get; set; } = null!;
 
@@ -74,7 +74,7 @@ public class GameMenuView_UGUI : GameBehaviour
     /// <summary>The badge counts every completed album piece the player has not looked at yet, once the album is open.</summary>
     public void RefreshNewUnlockTaskTips()
     {
-        int count = user?.newTaskUnlocked.Values.Sum(l => l.Count) ?? 0;
+        int count = user.newTaskUnlocked.Values.Sum(l => l.Count);
         newUnlockTaskTips?.SetActive(count > 0 && !FunctionLocker.IsLockedQuietly(typeof(GameTaskView_UGUI), settings, user));
         if (newUnlockTaskTipsCount != null)
         {
@@ -112,7 +112,7 @@ public class GameMenuView_UGUI : GameBehaviour
             PlayTurnPageAnimation(false, null);
             uiManager.OpenUI<StoryView_UGUI>(null);
         }
-        quendaService?.SendLogInfo(STORY_ENTER_LOG, new List<object>());
+        quendaService.SendLogInfo(STORY_ENTER_LOG, new List<object>());
     }
 
     /// <summary>The book turns a page (backward when a feature it opened closes), then calls back.</summary>

@@ -34,17 +34,17 @@ public class NoticeDetailView_UGUI : GameBehaviour
     [Inject]
     private IDeviceClock clock = null!;
 
-    [Inject] private ILocalMailDic? localMailDic { get; set; }
+    [Inject] private ILocalMailDic localMailDic { get; set; } = null!;
 
     [Inject] private IRewardConfig rewardTable { get; set; } = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
     [Inject] private Quenda.Services.BackendCache cache = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public const string REWARD_DESC_KEY = "notice_get_reward_desc";
     public const float NEXT_DELAY = 0.2f;
@@ -127,7 +127,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
         else
         {
             Notice asked = found;
-            quendaService!.loadTextureFile(string.Empty, found.picture, (texture, name) => ShowPicture(asked, texture, name), false);
+            quendaService.loadTextureFile(string.Empty, found.picture, (texture, name) => ShowPicture(asked, texture, name), false);
         }
         filling = true;
         if (popUpMask != null)
@@ -165,7 +165,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
         {
             return;
         }
-        ledger?.MuteNoticePopUp(shown.ID, on, clock.GameNow.Date);
+        ledger.MuteNoticePopUp(shown.ID, on, clock.GameNow.Date);
     }
 
     public void OnClickJumpToOthers()
@@ -181,9 +181,9 @@ public class NoticeDetailView_UGUI : GameBehaviour
         {
             return;
         }
-        if (RewardDue(n) && ledger != null)
+        if (RewardDue(n))
         {
-            RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(localMailDic?.GetMailByID(n.mid!)?.reward_id ?? 0);
+            RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(localMailDic.GetMailByID(n.mid!)?.reward_id ?? 0);
             uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
             {
                 viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.GetRewardDetal,

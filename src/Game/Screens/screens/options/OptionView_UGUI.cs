@@ -34,14 +34,14 @@ public class OptionView_UGUI : GameBehaviour
 
     [Inject] private IAudioService audioService { get; set; } = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     /// <summary>The social-network service the application started.</summary>
-    [Inject] private IFacebookService? facebook { get; set; }
+    [Inject] private IFacebookService facebook { get; set; } = null!;
     [Inject] private pirel.Base.ISettingsFile settingsFile = null!;
 
     public const string HEAD_ICON_PATH = PopupMessageView_UGUI.HEAD_ICON_PATH;
@@ -114,7 +114,7 @@ public class OptionView_UGUI : GameBehaviour
         eventBus.AddEvent<UIEventArgs.RefreshInviteCodeArg>(gameObject, (_, _) => OnRefreshInviteCode());
         eventBus.AddEvent<GameDataEventArgs.FacebookLoginStateChange>(gameObject, (_, _) => RefreshSocial());
         eventBus.AddEvent<GameDataEventArgs.FacebookBaseInfoRefresh>(gameObject, (_, _) => RefreshSocial());
-        if (facebook?.imageService is FacebookImageService images)
+        if (facebook.imageService is FacebookImageService images)
         {
             images.onImageUpdate += RefreshSocial;
         }
@@ -153,13 +153,13 @@ public class OptionView_UGUI : GameBehaviour
     protected override void OnDestroy()
     {
         eventBus.RemoveAllEvent(gameObject);
-        if (facebook?.imageService is FacebookImageService images)
+        if (facebook.imageService is FacebookImageService images)
         {
             images.onImageUpdate -= RefreshSocial;
         }
     }
 
-    private string InviteCode => quendaService?.GetInviteID() ?? string.Empty;
+    private string InviteCode => quendaService.GetInviteID() ?? string.Empty;
 
     public void RefreshView()
     {
@@ -195,18 +195,18 @@ public class OptionView_UGUI : GameBehaviour
     /// <summary>Logged in, the button is off and names the player, and the first friends who play show with their pictures.</summary>
     public void RefreshSocial()
     {
-        IFacebookService? service = facebook;
-        bool loggedIn = service?.state == FacebookState.LoggedIn;
+        IFacebookService service = facebook;
+        bool loggedIn = service.state == FacebookState.LoggedIn;
         if (facebookBtn != null)
         {
-            facebookBtn.interactable = service != null && !loggedIn;
+            facebookBtn.interactable = !loggedIn;
         }
         if (facebookBtnText != null)
         {
-            string name = loggedIn ? service!.userName : string.Empty;
+            string name = loggedIn ? service.userName : string.Empty;
             facebookBtnText.text = name.Length > 0 ? name : localization.GetText(SOCIAL_LOGIN_KEY);
         }
-        List<FacebookUser> friends = loggedIn ? (service!.usersPlayingGame ?? new()).Where(u => !u.isLocalPlayer).Take(FRIEND_SLOTS).ToList() : new();
+        List<FacebookUser> friends = loggedIn ? (service.usersPlayingGame ?? new()).Where(u => !u.isLocalPlayer).Take(FRIEND_SLOTS).ToList() : new();
         friendsRow?.SetActive(friends.Count > 0);
         facebookHint?.gameObject.SetActive(friends.Count == 0);
         for (int i = 0; i < friendPictures.Count && i < friendNames.Count; i++)
@@ -224,7 +224,7 @@ public class OptionView_UGUI : GameBehaviour
     public void OnClickFacebook()
     {
         audioService.Play(AudioId.NeutralButton);
-        facebook?.Login();
+        facebook.Login();
     }
 
     // Offline there is no invite code yet: the row waits hidden rather than reading "My ID:" alone.
@@ -241,7 +241,7 @@ public class OptionView_UGUI : GameBehaviour
     public void OnClickMusic()
     {
         audioService.Play(AudioId.NeutralButton);
-        if (ledger == null || MusicBtn_OFF == null)
+        if (MusicBtn_OFF == null)
         {
             return;
         }
@@ -265,7 +265,7 @@ public class OptionView_UGUI : GameBehaviour
     public void OnClickSound()
     {
         audioService.Play(AudioId.NeutralButton);
-        if (ledger == null || SoundBtn_OFF == null)
+        if (SoundBtn_OFF == null)
         {
             return;
         }

@@ -64,9 +64,9 @@ public class SelectHead_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public const float TILE = 200f;
 
@@ -110,7 +110,7 @@ public class SelectHead_UGUI : GameBehaviour
         }
         _List.Clear();
         IUser? user = this.user;
-        if (headList == null || itemModel == null || user == null)
+        if (headList == null || itemModel == null)
         {
             return;
         }
@@ -153,7 +153,7 @@ public class SelectHead_UGUI : GameBehaviour
             return;
         }
         audio.Play(AudioId.NeutralButton);
-        if (HeadID != 0 && ledger != null)
+        if (HeadID != 0)
         {
             ledger.SelectHead(HeadID);
             eventBus.Raise(this, new RefreshSettingViewArg());

@@ -14,7 +14,7 @@ public class PictureBooksAnimation : GameBehaviour
     [Inject]
     private ILocalization localization = null!;
 
-    [Inject] private IAudioService? audioService { get; set; }
+    [Inject] private IAudioService audioService { get; set; } = null!;
 
     public const string PAGE_PATH = "Tamborel/PictureBooks/Spine_Prefab/";
     public const float HIDE_AFTER = 0.8f;

@@ -67,9 +67,9 @@ public class StoryCatalogItemView_UGUI : GameBehaviour
     [Inject]
     private ILoom loom = null!;
 
-    [Inject] private IThemeLevelList? themeLevelList { get; set; }
+    [Inject] private IThemeLevelList themeLevelList { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public const string CHAPTER_KEY = "story_chapter";
     public const string MISSING_THEME = "missing theme";
@@ -83,7 +83,7 @@ public class StoryCatalogItemView_UGUI : GameBehaviour
     public void UpdateItem(StoryCatalogItemView_UGUI? prevItem, PictureBookConfig.PictureBookInfo theme)
     {
         info = theme;
-        string? nameKey = themeLevelList?.themeLevels.FirstOrDefault(t => t.themeID == theme.themeID)?.themeName;
+        string? nameKey = themeLevelList.themeLevels.FirstOrDefault(t => t.themeID == theme.themeID)?.themeName;
         if (nameKey == null)
         {
             pirel.Log.Error("StoryCatalogItemView_UGUI UpdateItem error: not find theme by id=" + theme.themeID);
@@ -109,7 +109,7 @@ public class StoryCatalogItemView_UGUI : GameBehaviour
             {
                 return;
             }
-            IReadOnlyList<int> unlocked = user?.pictureBookUnlockList ?? [];
+            IReadOnlyList<int> unlocked = user.pictureBookUnlockList ?? [];
             var open = new UIViewArgs.OpenStoryPopupViewArg { pictureBookInfos = theme.books.Where(b => unlocked.Contains(b.unlockLevelID)).ToList() };
             uiManager.GetUIComponent<StoryView_UGUI>()?.RunTurnPageAnimationWithoutData(false);
             uiManager.OpenUI<StoryPopupView_UGUI>(open);

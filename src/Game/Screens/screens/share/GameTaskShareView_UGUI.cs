@@ -37,13 +37,13 @@ public class GameTaskShareView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private ITaskConfig? taskConfig { get; set; }
+    [Inject] private ITaskConfig taskConfig { get; set; } = null!;
 
     public enum ShareTarget
     {
@@ -76,7 +76,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
 
     private ISettings? Setting => settings;
 
-    private string InviteCode => quendaService?.GetInviteID() ?? string.Empty;
+    private string InviteCode => quendaService.GetInviteID() ?? string.Empty;
 
     public string FB_SHARE_MESSAGE => ShopRows.Text(localization, SHOT_TEXT_KEY, InviteCode);
 
@@ -133,7 +133,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
         if (album != null)
         {
             // booked before the share goes out, whatever its outcome; a share cut off before the frame's save books it again
-            ledger?.BookAlbumShareReward(album.currentTaskId, taskConfig?.GetTask(album.currentTaskId)?.sharereward);
+            ledger.BookAlbumShareReward(album.currentTaskId, taskConfig.GetTask(album.currentTaskId)?.sharereward);
         }
         if (album != null && album.currentTaskId != 0)
         {
@@ -150,7 +150,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
         }, CLOSE_DELAY);
         if (album != null)
         {
-            quendaService?.SendLogInfo(LOG_CATEGORY, new List<object> { album.currentTaskId });
+            quendaService.SendLogInfo(LOG_CATEGORY, new List<object> { album.currentTaskId });
         }
     }
 

@@ -38,7 +38,7 @@ public class InvitePartView_UGUI : GameBehaviour
 
     [Inject] private Quenda.Services.IQuendaService quendaService { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
     public const string TITLE_KEY = "facebook_share_title";
     public const string DESC_KEY = "facebook_share_desc";

@@ -31,11 +31,11 @@ public partial class GameShopView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] private IItemConfig? itemConfig { get; set; }
+    [Inject] private IItemConfig itemConfig { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public const string BUY_TIPS_KEY = "buy_tips_desc";
     public const string TITLE_KEY = "shop_title";

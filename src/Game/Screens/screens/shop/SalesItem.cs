@@ -31,7 +31,7 @@ public class SalesItem : GameBehaviour
     private IEventBus eventBus = null!;
 
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     [Inject] private IAvatarConfig avatars { get; set; } = null!;
 

@@ -26,9 +26,9 @@ public abstract class ShopListView : GameBehaviour
     [Inject]
     protected IEventBus eventBus { get; private set; } = null!;
 
-    [Inject] private IshopConfig? shopConfig { get; set; }
+    [Inject] private IshopConfig shopConfig { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     public const float ROW_GAP = 24f;
 
@@ -116,13 +116,13 @@ public abstract class ShopListView : GameBehaviour
 /// <summary>The sale tab: refilled each time it shows, while the sale activity is open.</summary>
 public class SalesListView : ShopListView
 {
-    [Inject] private IActivityConfig? activityConfigService { get; set; }
+    [Inject] private IActivityConfig activityConfigService { get; set; } = null!;
 
     public const string EMPTY_ERROR = "ShopListView sale error: shop_config has no rows of shop_type=";
 
     public void RefreshItems()
     {
-        if (activityConfigService?.IsOpenedActivity(ActivityType.SaleShop) != true)
+        if (activityConfigService.IsOpenedActivity(ActivityType.SaleShop) != true)
         {
             return;
         }
@@ -256,13 +256,13 @@ public class HeartListView : ShopListView
     [Inject]
     private IBlockInput blockInput = null!;
 
-    [Inject] private ILedger? ledger { get; set; }
+    [Inject] private ILedger ledger { get; set; } = null!;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private WatchAds? watchAds { get; set; }
+    [Inject] private WatchAds watchAds { get; set; } = null!;
 
-    [Inject] private IAudioService? audioService { get; set; }
+    [Inject] private IAudioService audioService { get; set; } = null!;
 
     public const string ASK_FRIENDS_VIEW = "FriendAskHeartView_UGUI";
     public const string REQUEST_KEY = "request_heart_button";
@@ -340,7 +340,7 @@ public class HeartListView : ShopListView
             ConfirmBuy(INFINITE_KEY, item, rows[index]);
             return;
         }
-        if ((User?.energy ?? 0) >= (settings?.maxEnergy ?? int.MaxValue))
+        if ((User?.energy ?? 0) >= settings.maxEnergy)
         {
             uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
             {

@@ -41,7 +41,7 @@ public class UIScreenAnchor : GameBehaviour
     public Camera? uiCamera;
     public Side side = Side.Center;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
     private static bool IsTop(Side s) => s is Side.TopLeft or Side.Top or Side.TopRight;
 

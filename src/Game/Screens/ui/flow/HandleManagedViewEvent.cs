@@ -11,7 +11,7 @@ public class HandleManagedViewEvent : Command
 
     [Inject] private IUIFlow uiFlow { get; set; } = null!;
 
-    [Inject] private MediateViewSignal? mediateView { get; set; }
+    [Inject] private MediateViewSignal mediateView { get; set; } = null!;
 
     public override void Execute() => Handle(uiFlow, commandId, mediateView);
 

@@ -15,15 +15,15 @@ public interface IManageMediator
 public class OrientatedMediator<T>
     where T : WireableView
 {
-    [Inject] private MediateViewSignal? mediateView { get; set; }
+    [Inject] private MediateViewSignal mediateView { get; set; } = null!;
 
-    [Inject] public IUIFlow? uiFlow { get; private set; }
+    [Inject] public IUIFlow uiFlow { get; private set; } = null!;
 
-    [Inject] private ManagedViewEventSignal? managedViewEvent { get; set; }
+    [Inject] private ManagedViewEventSignal managedViewEvent { get; set; } = null!;
 
-    [Inject] private IAudioService? audioService { get; set; }
+    [Inject] private IAudioService audioService { get; set; } = null!;
 
-    [Inject] public IUITransitionState? uiTransitionState { get; private set; }
+    [Inject] public IUITransitionState uiTransitionState { get; private set; } = null!;
 
     public T? view;
     public OrientatedView? _orientatedView;
@@ -40,7 +40,7 @@ public class OrientatedMediator<T>
             return;
         }
         _orientatedView.wireUp += HandleWireUp;
-        _screenId = uiFlow?.GetScreenId(_orientatedView.viewId) ?? string.Empty;
+        _screenId = uiFlow.GetScreenId(_orientatedView.viewId) ?? string.Empty;
         _orientatedView.mediate += Mediate;
         _orientatedView.cleanUp += CleanUp;
         _orientatedView.SetOrientation(ScreenOrientation.Portrait);
@@ -75,7 +75,7 @@ public class OrientatedMediator<T>
 
     public virtual void RefreshView() => view?.UnlockUI();
 
-    public virtual void Mediate(IMediatableView v) => mediateView?.Dispatch(v);
+    public virtual void Mediate(IMediatableView v) => mediateView.Dispatch(v);
 
     public virtual void CleanUp()
     {
@@ -88,7 +88,7 @@ public class OrientatedMediator<T>
 public class ManagedMediator<T> : OrientatedMediator<T>, IManageMediator
     where T : WireableView
 {
-    [Inject] private EscSignal? escSignal { get; set; }
+    [Inject] private EscSignal escSignal { get; set; } = null!;
 
     public UIFlow.ViewState _viewState = UIFlow.ViewState.Undefined;
     public IManagedView? _managedView;
@@ -106,18 +106,18 @@ public class ManagedMediator<T> : OrientatedMediator<T>, IManageMediator
         {
             _managedView.uiTransitionState = uiTransitionState;
         }
-        escSignal?.AddListener(OnEsc);
+        escSignal.AddListener(OnEsc);
     }
 
     public override void OnRemove()
     {
         base.OnRemove();
-        escSignal?.RemoveListener(OnEsc);
+        escSignal.RemoveListener(OnEsc);
     }
 
     public virtual void HandleUITransitionSignal(string targetScreenStack)
     {
-        if (uiFlow != null && uiFlow.GetViewState(_screenId) != _viewState)
+        if (uiFlow.GetViewState(_screenId) != _viewState)
         {
             OnStateChanged();
         }
@@ -126,7 +126,7 @@ public class ManagedMediator<T> : OrientatedMediator<T>, IManageMediator
     public virtual void OnStateChanged()
     {
         UIFlow.ViewState old = _viewState;
-        UIFlow.ViewState now = uiFlow?.GetViewState(_screenId) ?? UIFlow.ViewState.Hidden;
+        UIFlow.ViewState now = uiFlow.GetViewState(_screenId);
         if (now == UIFlow.ViewState.Hidden)
         {
             _viewState = UIFlow.ViewState.Hidden;
@@ -150,7 +150,7 @@ public class ManagedMediator<T> : OrientatedMediator<T>, IManageMediator
 
     public virtual void OnHide() => _managedView?.Hide(CleanUp);
 
-    public bool IsAcceptingInput() => _viewState == UIFlow.ViewState.Visible && !(uiTransitionState?.transitionsActive ?? false);
+    public bool IsAcceptingInput() => _viewState == UIFlow.ViewState.Visible && !uiTransitionState.transitionsActive;
 
     public void IfAcceptingInput(Action callback)
     {
@@ -181,16 +181,12 @@ public class InitManagedViews : Command
 {
     [Inject] private IUIRootView[] uiRootViews { get; set; } = Array.Empty<IUIRootView>();
 
-    [Inject] private IUIFlow? uiFlow { get; set; }
+    [Inject] private IUIFlow uiFlow { get; set; } = null!;
 
-    [Inject] private MediateViewSignal? mediateViewSignal { get; set; }
+    [Inject] private MediateViewSignal mediateViewSignal { get; set; } = null!;
 
     public override void Execute()
     {
-        if (uiFlow is null)
-        {
-            return;
-        }
         uiFlow.uiRootViews = uiRootViews;
         Dictionary<string, IMediatableView> attached = UIFlow.MergeAttached(uiRootViews);
         foreach ((string id, UIScreen screen) in uiFlow.screens)
@@ -220,7 +216,7 @@ public class InitManagedViews : Command
                 Log.Error("UI : COULD NOT FIND UIROOT OF TYPE " + screen.type + " REQUIRED BY " + screen.prefabId, string.Empty);
                 continue;
             }
-            mediateViewSignal?.Dispatch(view);
+            mediateViewSignal.Dispatch(view);
         }
     }
 }

@@ -231,9 +231,9 @@ public class PlaySkillReadyAudio : GameBehaviour
     public GameObject? skillReadyAnim;
     public AudioSource? skillReadyAudio;
 
-    [Inject] private ISettings? settings { get; set; }
+    [Inject] private ISettings settings { get; set; } = null!;
 
-    [Inject] private IUser? user { get; set; }
+    [Inject] private IUser user { get; set; } = null!;
 
     /// <summary>Seconds between repeats; the settings' unless set.</summary>
     public Func<int>? interval;
@@ -258,11 +258,11 @@ public class PlaySkillReadyAudio : GameBehaviour
     {
         while (true)
         {
-            if ((soundOn?.Invoke() ?? user?.isSeOn ?? true) && skillReadyAudio != null)
+            if ((soundOn?.Invoke() ?? user.isSeOn) && skillReadyAudio != null)
             {
                 skillReadyAudio.Play();
             }
-            int seconds = interval?.Invoke() ?? settings?.skillReadyAudioInterval ?? 0;
+            int seconds = interval?.Invoke() ?? settings.skillReadyAudioInterval;
             if (seconds <= 0)
             {
                 yield break;

@@ -26,7 +26,7 @@ public class CommonTutorial : Command
     [Inject] private ForceWorldMapDragSignal forceWorldMapDragSignal = null!;
     [Inject] private IUser user = null!;
     [Inject] private ILedger ledger = null!;
-    [Inject] private IInjectionBinder? injectionBinder = default;
+    [Inject] private IInjectionBinder injectionBinder = null!;
 
     public ITutorial? currTutorial;
 
@@ -46,11 +46,8 @@ public class CommonTutorial : Command
             {
                 return;
             }
-            if (injectionBinder != null)
-            {
-                injectionBinder.Unbind<ITutorial>();
-                injectionBinder.Bind<ITutorial>().ToValue(currTutorial);
-            }
+            injectionBinder.Unbind<ITutorial>();
+            injectionBinder.Bind<ITutorial>().ToValue(currTutorial);
             starting = true;
         }
         else
