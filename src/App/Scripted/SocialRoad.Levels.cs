@@ -78,7 +78,7 @@ public sealed partial class SocialRoad
         ranking = null;
         this.AddEvent<RefreshVictoryRankListArg>((_, arg) => ranking = (RefreshVictoryRankListArg)arg, invokeOnce: true);
         // the application's own victory mediator: it raises the list on the application's bus
-        VictoryMediator_UGUI victory = InjectMediators_UGUI.Registered.OfType<VictoryMediator_UGUI>().First();
+        VictoryMediator_UGUI victory = BindApplication.Get<MediatorList>(Gemhive.Platform.AppState.Current).Registered.OfType<VictoryMediator_UGUI>().First();
         Backend.GetLevelRankList(VictoryMediator_UGUI.RankType(level) ?? throw new ArgumentException("level " + level + " has no ranking"),
             VictoryMediator_UGUI.MAX_LEVLE_RANK_SHOW_COUNT, level, 0, answer => victory.FetchScoreRankCallback(level, answer));
         yield return ScriptedPlayer.Until("level " + level + " ranking", () => ranking != null, ReplyBound);

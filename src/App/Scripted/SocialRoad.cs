@@ -51,8 +51,8 @@ public sealed partial class SocialRoad
     {
         yield return ScriptedPlayer.Until("signed in", () =>
         {
-            mail = InjectMediators_UGUI.Registered.OfType<MailMediator_UGUI>().FirstOrDefault();
-            friends = InjectMediators_UGUI.Registered.OfType<FriendMediator_UGUI>().FirstOrDefault();
+            mail = BindApplication.Get<MediatorList>(Gemhive.Platform.AppState.Current).Registered.OfType<MailMediator_UGUI>().FirstOrDefault();
+            friends = BindApplication.Get<MediatorList>(Gemhive.Platform.AppState.Current).Registered.OfType<FriendMediator_UGUI>().FirstOrDefault();
             return mail != null && friends != null && Backend.GetQuendaUserIDData() is { user_id.Length: > 0, secret.Length: > 0 } && Backend.GetInviteID().Length > 0;
         }, ReplyBound);
         Say("uid " + Backend.GetQuendaUserIDData()!.user_id + " code " + Backend.GetInviteID() + " energy " + mail!.user.energy.ToString(CultureInfo.InvariantCulture));

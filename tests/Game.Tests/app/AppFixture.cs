@@ -113,7 +113,7 @@ public abstract class AppFixture : IDisposable
     {
         Log.addBreadcrumb -= OnLine;
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= OnConsole;
-        InjectMediators_UGUI.RemoveAll();
+        BindApplication.Get<MediatorList>(AppState.Current).RemoveAll();
         Context.ResetForTests();
         Application.ResetForTests();
         PlayerPrefs.ResetForTests();

@@ -20,7 +20,8 @@ public sealed class RestartTests : AppFixture
     [Fact]
     public void ARestartLetsTheOldGameGoAndStartsTheFirstSceneAgain()
     {
-        InjectMediators_UGUI.Mediators.Add(typeof(CountingMediator));
+        MediatorList mediators = BindApplication.Get<MediatorList>(Gemhive.Platform.AppState.Current);
+        mediators.Add(typeof(CountingMediator));
         try
         {
             GameStartup.Start(headless: true);
@@ -46,15 +47,15 @@ public sealed class RestartTests : AppFixture
             // One fresh set of mediators, the old ones stay removed; the new application context is the first again.
             Assert.Equal(2, CountingMediator.Registered);
             Assert.Equal(1, CountingMediator.Removed);
-            Assert.Single(InjectMediators_UGUI.Registered, m => m is CountingMediator);
-            Assert.Equal(InjectMediators_UGUI.Mediators.Count, InjectMediators_UGUI.Registered.Count);
+            Assert.Single(mediators.Registered, m => m is CountingMediator);
+            Assert.Equal(mediators.Types.Count, mediators.Registered.Count);
             Assert.Null(Context.FirstContext!.Parent);
             Assert.Single(GameObject.FindGameObjectsWithTag(BindServices.SERVICES_TAG));
         }
         finally
         {
-            InjectMediators_UGUI.Mediators.Remove(typeof(CountingMediator));
-            InjectMediators_UGUI.RemoveAll();
+            mediators.Remove(typeof(CountingMediator));
+            mediators.RemoveAll();
         }
     }
 

@@ -22,7 +22,8 @@ public static class BindApplication
         .Add<EditorPresence>()
         .Add<Promises.PromiseWatch>()
         .Add<Vaspo.Services.InAppPurchase.Store>()
-        .Add<Vaspo.DeviceInfo.MemoryWarningDelegate>();
+        .Add<Vaspo.DeviceInfo.MemoryWarningDelegate>()
+        .Add<MediatorList>();
 
     /// <summary>Binds the application's own objects once (a second call finds them bound) and hands back its binder.</summary>
     public static InjectionBinder Into(AppState app)

@@ -21,10 +21,7 @@ public static class PlatformKitBinding
         injectionBinder.Bind<INotificationScheduler>().ToValue(kits.Notifications).CrossContext();
         injectionBinder.Bind<ISocialNetwork>().ToValue(kits.Social).CrossContext();
         injectionBinder.Bind<IPlatformGamesService>().ToValue(kits.GamesService).CrossContext();
-        if (!InjectMediators_UGUI.Mediators.Contains(typeof(NotificationPushMediator)))
-        {
-            InjectMediators_UGUI.Mediators.Add(typeof(NotificationPushMediator));
-        }
+        injectionBinder.GetInstance<MediatorList>().Add(typeof(NotificationPushMediator));
         return kits;
     }
 

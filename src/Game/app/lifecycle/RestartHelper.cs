@@ -19,12 +19,15 @@ public class RestartHelper : GameBehaviour
     /// <summary>The ending run's memory release, handed over with the queue.</summary>
     public ResourceReload reload = null!;
 
+    /// <summary>The application's mediators, whose registered ones the ending run lets go.</summary>
+    public MediatorList mediators = null!;
+
     protected override void Start()
     {
         loom.CancelAll();
         reload.ClearAll();
         // Left registered, the old mediators would handle every event a second time beside the new ones.
-        InjectMediators_UGUI.RemoveAll();
+        mediators.RemoveAll();
         var destroyed = new HashSet<GameObject>();
         foreach (Transform t in FindObjectsOfType<Transform>(includeInactive: true))
         {

@@ -116,17 +116,10 @@ public static class GameStartup
         MatchScreenTemplates.Register();
         TutorialTemplates.Register();
         // the screens name the mediators they need; the application keeps the list its start-up makes them from
-        ViewTemplates.AddMediators(AddMediator);
-        MatchScreenTemplates.AddMediators(AddMediator);
+        MediatorList mediators = BindApplication.Get<MediatorList>(root.framework.Engine.App);
+        ViewTemplates.AddMediators(mediators.Add);
+        MatchScreenTemplates.AddMediators(mediators.Add);
         Resources.RegisterTemplate(MATCH_TEMPLATE, BuildMatchTemplate);
-    }
-
-    private static void AddMediator(Type type)
-    {
-        if (!InjectMediators_UGUI.Mediators.Contains(type))
-        {
-            InjectMediators_UGUI.Mediators.Add(type);
-        }
     }
 
     private static void RegisterScenes(Root root)
@@ -141,6 +134,7 @@ public static class GameStartup
             RestartHelper helper = new GameObject("Restart").AddComponent<RestartHelper>();
             helper.loom = MainThreadQueue.Of(root.framework);
             helper.reload = pirel.ContentRun.Of(root.framework).Reload;
+            helper.mediators = BindApplication.Get<MediatorList>(root.framework.Engine.App);
         });
         SceneManager.SetBuildScenes(SPLASH_SCENE, SplashLoading.LOADING_SCENE, LoadingHandler.MAIN_SCENE);
     }

@@ -156,7 +156,7 @@ public sealed class AchievementScreenTests : ScreenRoadFixture
         StepSeconds(1f);
         Button button = map.transform.Find(AchievementMapButton.NAME)!.GetComponent<Button>()!;
         Tuning.achieveUnlockLevel = -1;
-        AchievementMediator_UGUI mediator = Vaspo.Kelto.InjectMediators_UGUI.Registered.OfType<AchievementMediator_UGUI>().Single();
+        AchievementMediator_UGUI mediator = BindApplication.Get<MediatorList>(Gemhive.Platform.AppState.Current).Registered.OfType<AchievementMediator_UGUI>().Single();
         int notices = 0;
         void Count(string message, string trace, Gemhive.Platform.Diagnostics.LogType type)
         {

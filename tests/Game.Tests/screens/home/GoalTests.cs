@@ -114,7 +114,7 @@ public sealed class GoalTests : AppFixture
     {
         Boot();
         Bound<ILevelList>().currentLevelIndex = level;
-        TaskMediator_UGUI tasks = InjectMediators_UGUI.Registered.OfType<TaskMediator_UGUI>().Last();
+        TaskMediator_UGUI tasks = BindApplication.Get<MediatorList>(Gemhive.Platform.AppState.Current).Registered.OfType<TaskMediator_UGUI>().Last();
         Assert.Equal(fits, tasks.IsCurrentLevelMatch(start, end));
         User.SetCurrentAvatar(3);
         Assert.True(tasks.IsAvatarMatch([0]));

@@ -128,7 +128,7 @@ public sealed class MailboxTests : MetaBackendFixture
         MailView_UGUI box = OpenMailbox();
         Tap(box.tabSystem!, 0.2f);
         // the screens' reward handler gone: the grant is the mail's own, in Core
-        foreach (RewardHandleMediator_UGUI screen in InjectMediators_UGUI.Registered.OfType<RewardHandleMediator_UGUI>())
+        foreach (RewardHandleMediator_UGUI screen in BindApplication.Get<MediatorList>(Gemhive.Platform.AppState.Current).Registered.OfType<RewardHandleMediator_UGUI>())
         {
             screen.OnRemove();
         }
