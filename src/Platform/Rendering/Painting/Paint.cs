@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Gemhive.Platform.Rendering;
 
@@ -45,6 +46,7 @@ public readonly struct Paint
 
     public static implicit operator Paint(Color color) => Solid(color);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Color At(Vector2 p) => kind switch
     {
         Kind.Linear => Color.Lerp(from, to, Vector2.Dot(p - start, axis) * inverseLengthSquared),
