@@ -1,10 +1,12 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Gemhive.Platform.Core;
 
 /// <summary>
-/// The runtime's float clamp, min, max and sign, to the bit (NaN, signed zeros and the throws alike), written out
-/// here because precompiled code cannot inline the runtime's own: in a per-pixel loop each was a call.
+/// The runtime's float clamp, min, max and sign and <see cref="Vector2"/>'s dot product and lengths, to the bit
+/// (NaN, signed zeros and the throws alike), written out here because precompiled code cannot inline the runtime's
+/// own: in a per-pixel loop each was a call.
 /// </summary>
 internal static class FloatMath
 {
@@ -67,6 +69,18 @@ internal static class FloatMath
         }
         throw new ArithmeticException("Function does not accept floating point Not-a-Number values.");
     }
+
+    /// <summary>As <see cref="Vector2.Dot"/>: the two products summed, then the unused lanes' zero (so -0 comes out +0).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float Dot(float ax, float ay, float bx, float by) => ax * bx + ay * by + 0f;
+
+    /// <summary>As <see cref="Vector2.Length"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
+
+    /// <summary>As <see cref="Vector2.Distance"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float Distance(Vector2 a, Vector2 b) => Length(a.X - b.X, a.Y - b.Y);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void Throw(float min, float max) =>

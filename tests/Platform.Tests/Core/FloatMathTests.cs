@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.Tests.Core;
@@ -34,6 +35,28 @@ public sealed class FloatMathTests
             }
             Assert.Equal(Bits(Math.Clamp(x, 0f, 1f)), Bits(FloatMath.Clamp01(x)));
         }
+    }
+
+    [Fact]
+    public void VectorOpsGiveVector2sBits()
+    {
+        var random = new Random(5);
+        float[] values = [.. Values, .. Enumerable.Range(0, 40).Select(_ => (float)(random.NextDouble() * 600 - 300))];
+        foreach (float ax in values)
+        {
+            foreach (float ay in values)
+            {
+                var a = new Vector2(ax, ay);
+                var b = new Vector2(values[random.Next(values.Length)], values[random.Next(values.Length)]);
+                Assert.Equal(Bits(Vector2.Dot(a, b)), Bits(FloatMath.Dot(ax, ay, b.X, b.Y)));
+                Assert.Equal(Bits(a.Length()), Bits(FloatMath.Length(ax, ay)));
+                Assert.Equal(Bits(Vector2.Distance(a, b)), Bits(FloatMath.Distance(a, b)));
+                Vector2 max = Vector2.Max(a, Vector2.Zero);
+                Assert.Equal((Bits(max.X), Bits(max.Y)), (Bits(FloatMath.Max(ax, 0f)), Bits(FloatMath.Max(ay, 0f))));
+            }
+        }
+        // two products of -0 sum to -0, and the vector's unused lanes make that +0
+        Assert.Equal(Bits(Vector2.Dot(new Vector2(-0f, -0f), Vector2.One)), Bits(FloatMath.Dot(-0f, -0f, 1f, 1f)));
     }
 
     [Fact]

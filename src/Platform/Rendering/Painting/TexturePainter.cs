@@ -85,7 +85,7 @@ public static class TexturePainter
             int row = y * width;
             for (int x = from; x < to; x++)
             {
-                float d = Vector2.Distance(new Vector2(x + 0.5f, py), center) / radius;
+                float d = FloatMath.Distance(new Vector2(x + 0.5f, py), center) / radius;
                 if (d >= dark)
                 {
                     continue;
