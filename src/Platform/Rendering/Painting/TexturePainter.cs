@@ -70,37 +70,8 @@ public static class TexturePainter
         }
         // past the radius the light is nothing, unless the falloff's power makes nothing into something
         bool fadesOut = falloff > 0f;
-        float dark = fadesOut ? 1f : float.PositiveInfinity;
-        Span<Color32> pixels = texture.PixelSpan;
-        int width = texture.width;
-        Clip(texture, Around(center, radius, 0f), out int x0, out int y0, out int x1, out int y1);
-        float reach = fadesOut ? Reach(center, radius) : float.NaN;
-        for (int y = y0; y < y1; y++)
-        {
-            float py = y + 0.5f;
-            if (!RowSpan(py, center, reach, x0, x1, out int from, out int to))
-            {
-                continue;
-            }
-            int row = y * width;
-            for (int x = from; x < to; x++)
-            {
-                float d = FloatMath.Distance(new Vector2(x + 0.5f, py), center) / radius;
-                if (d >= dark)
-                {
-                    continue;
-                }
-                float v = FloatMath.Clamp01(1f - d);
-                // not v * v for a falloff of 2: the C library's pow rounds some of those otherwise
-                float k = MathF.Pow(v, falloff);
-                Color c = color.WithAlpha(color.a * k);
-                if (c.a > 0.0005f)
-                {
-                    ref Color32 dst = ref pixels[row + x];
-                    dst = Over(c, dst);
-                }
-            }
-        }
+        var light = new GlowLight(center, radius, color, falloff, fadesOut ? 1f : float.PositiveInfinity);
+        Blend(texture, Around(center, radius, 0f), light, center, fadesOut ? Reach(center, radius) : float.NaN);
     }
 
     /// <summary>
@@ -113,13 +84,18 @@ public static class TexturePainter
     // A round shape says its centre and its outer radius (NaN for any other): no pixel farther out than that is
     // covered, so a row is walked only across the chord where it could be.
     private static void Cover<TShape>(Texture2D texture, Rect bounds, in Paint paint, float softness, TShape shape, Vector2 center, float outerRadius)
-        where TShape : struct, IShapeDistance
+        where TShape : struct, IShapeDistance =>
+        // the edge fades out by half the softness past the distance's zero (Coverage)
+        Blend(texture, bounds, new CoveredShape<TShape>(shape, paint, softness), center, Reach(center, outerRadius + 0.5f * MathF.Max(softness, 1e-3f)));
+
+    // Blends the shade over every pixel of the bounds, in rows, where it gives a colour; a row only across its chord
+    // within the reach of the centre (a NaN reach: the whole row).
+    private static void Blend<TShade>(Texture2D texture, Rect bounds, in TShade shade, Vector2 center, float reach)
+        where TShade : struct, IPixelShade
     {
         Span<Color32> pixels = texture.PixelSpan;
         int width = texture.width;
         Clip(texture, bounds, out int x0, out int y0, out int x1, out int y1);
-        // the edge fades out by half the softness past the distance's zero (Coverage)
-        float reach = Reach(center, outerRadius + 0.5f * MathF.Max(softness, 1e-3f));
         for (int y = y0; y < y1; y++)
         {
             float py = y + 0.5f;
@@ -130,16 +106,7 @@ public static class TexturePainter
             int row = y * width;
             for (int x = from; x < to; x++)
             {
-                var p = new Vector2(x + 0.5f, py);
-                // most of a shape's square lies outside it: those pixels would blend nothing
-                float covered = Coverage(shape.At(p), softness);
-                if (covered <= 0f)
-                {
-                    continue;
-                }
-                Color c = paint.At(p);
-                c.a *= covered;
-                if (c.a > 0.0005f)
+                if (shade.At(new Vector2(x + 0.5f, py), out Color c) && c.a > 0.0005f)
                 {
                     ref Color32 dst = ref pixels[row + x];
                     dst = Over(c, dst);
