@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.Rendering;
 
@@ -34,12 +36,14 @@ public struct Color : IEquatable<Color>
 
     public static Color gray => new(0.5f, 0.5f, 0.5f, 1);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color Lerp(Color from, Color to, float t)
     {
-        t = Math.Clamp(t, 0f, 1f);
+        t = FloatMath.Clamp01(t);
         return new Color(from.r + (to.r - from.r) * t, from.g + (to.g - from.g) * t, from.b + (to.b - from.b) * t, from.a + (to.a - from.a) * t);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly Color WithAlpha(float alpha) => new(r, g, b, alpha);
 
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
@@ -52,8 +56,10 @@ public struct Color : IEquatable<Color>
 
     public static bool operator !=(Color x, Color y) => !x.Equals(y);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static implicit operator Color32(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static implicit operator Color(Color32 c) => new(c.r / 255f, c.g / 255f, c.b / 255f, c.a / 255f);
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the "#" is optional).</summary>
@@ -84,7 +90,8 @@ public struct Color : IEquatable<Color>
         return string.Create(CultureInfo.InvariantCulture, $"{c.r:X2}{c.g:X2}{c.b:X2}{c.a:X2}");
     }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static byte ToByte(float v) => (byte)FloatMath.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
     public readonly bool Equals(Color other) => r == other.r && g == other.g && b == other.b && a == other.a;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.Rendering;
 
@@ -45,10 +47,11 @@ public readonly struct Paint
 
     public static implicit operator Paint(Color color) => Solid(color);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Color At(Vector2 p) => kind switch
     {
-        Kind.Linear => Color.Lerp(from, to, Vector2.Dot(p - start, axis) * inverseLengthSquared),
-        Kind.Radial => Color.Lerp(from, to, Vector2.Distance(p, start) * inverseLengthSquared),
+        Kind.Linear => Color.Lerp(from, to, FloatMath.Dot(p.X - start.X, p.Y - start.Y, axis.X, axis.Y) * inverseLengthSquared),
+        Kind.Radial => Color.Lerp(from, to, FloatMath.Distance(p, start) * inverseLengthSquared),
         _ => from,
     };
 }
