@@ -93,23 +93,31 @@ public sealed partial class InjectionBinder : IInjectionBinder
     // GetBinding with the key's hash kept by the caller.
     private InjectionBinding? BindingOf(Type key, int hash) => bindings.Get(key, hash) ?? SharedBinder?.BindingOf(key, hash);
 
-    /// <summary>The binding that fills a member, with the binder that resolves it.</summary>
-    private (InjectionBinding? binding, InjectionBinder resolver) FindForInjection(Type key)
+    /// <summary>
+    /// The binding that fills a member of type <paramref name="key"/> (its <see cref="BindingTable{T}.HashOf"/> kept
+    /// by the caller), with the binder that resolves it: this binder's or the shared one's, then, on the shared
+    /// binder, the first context's, then the application's. The resolver goes out, not in a pair, whose copy would go
+    /// through a write barrier for every member a match injects.
+    /// </summary>
+    private InjectionBinding? FindForInjection(Type key, int hash, out InjectionBinder resolver)
     {
-        InjectionBinding? binding = bindings.Get(key) ?? SharedBinder?.bindings.Get(key);
+        resolver = this;
+        InjectionBinding? binding = BindingOf(key, hash);
         if (binding == null && SharedBinder == null && RootBinder != null)
         {
-            binding = RootBinder.bindings.Get(key);
+            binding = RootBinder.bindings.Get(key, hash);
             if (binding != null)
             {
-                return (binding, RootBinder);
+                resolver = RootBinder;
+                return binding;
             }
         }
         if (binding == null && (SharedBinder ?? this).Fallback is { } application)
         {
-            return (application.bindings.Get(key), application);
+            resolver = application;
+            binding = application.bindings.Get(key, hash);
         }
-        return (binding, this);
+        return binding;
     }
 
     public void Unbind<T>() => Unbind(typeof(T));
@@ -151,7 +159,7 @@ public sealed partial class InjectionBinder : IInjectionBinder
         plan.NoteInjection();
         foreach (InjectedMember member in plan.Members)
         {
-            (InjectionBinding? binding, InjectionBinder resolver) = FindForInjection(member.Type);
+            InjectionBinding? binding = FindForInjection(member.Type, member.TypeHash, out InjectionBinder resolver);
             if (binding != null)
             {
                 member.Setter(target, resolver.Resolve(binding, member.Type));
@@ -284,19 +292,7 @@ public sealed partial class InjectionBinder : IInjectionBinder
                     continue;
                 }
                 InjectedMember member = members[i];
-                // As FindForInjection finds it, with the member's kept hash and no pair handed back.
-                InjectionBinding? binding = BindingOf(member.Type, member.TypeHash);
-                InjectionBinder resolver = this;
-                if (binding == null && SharedBinder == null && RootBinder != null)
-                {
-                    resolver = RootBinder;
-                    binding = RootBinder.bindings.Get(member.Type, member.TypeHash);
-                }
-                if (binding == null && (SharedBinder ?? this).Fallback is { } application)
-                {
-                    resolver = application;
-                    binding = application.bindings.Get(member.Type, member.TypeHash);
-                }
+                InjectionBinding? binding = FindForInjection(member.Type, member.TypeHash, out InjectionBinder resolver);
                 if (binding == null)
                 {
                     throw new InjectionException(
